@@ -1,0 +1,47 @@
+using Ponder.Diagnostics;
+using Ponder.Rendering;
+
+namespace Ponder.Content;
+
+/// <summary>
+/// Assets by path under the assets folder: sprites ("IconUnlocked/NAME" → sprites/IconUnlocked/NAME.svg)
+/// and text assets. A missing asset logs one error and returns null; the game goes on.
+/// </summary>
+public static class Resources
+{
+    static readonly HashSet<string> _reportedMissing = new();
+
+    public static string Root { get; internal set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Pixels per world unit that sprites are rasterised at (the window's, set by the backend).</summary>
+    public static float PixelsPerUnit { get; set; } = 100f;
+
+    public static string PathOf(string relative) => Path.Combine(Root, relative.Replace('\\', '/'));
+
+    /// <summary>A sprite by path without extension, relative to assets/sprites; null (with one logged error) when missing.</summary>
+    public static Sprite? LoadSprite(string path) => SpriteCache.Get(path);
+
+    /// <summary>Rasterises several sprites in parallel ahead of use (scene builders call this first).</summary>
+    public static void PreloadSprites(IEnumerable<string> paths) => SpriteCache.Preload(paths);
+
+    /// <summary>A text asset (relative to assets/, with extension) as one string; null when missing.</summary>
+    public static string? LoadText(string path)
+    {
+        var full = PathOf(path);
+        if (File.Exists(full)) return File.ReadAllText(full);
+        ReportMissing($"Text asset not found: {path}");
+        return null;
+    }
+
+    internal static void ReportMissing(string message)
+    {
+        if (_reportedMissing.Add(message)) Log.Error(message);
+    }
+
+    internal static void Reset()
+    {
+        _reportedMissing.Clear();
+        SpriteCache.Clear();
+        Root = Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+}

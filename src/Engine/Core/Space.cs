@@ -1,0 +1,4 @@
+namespace Ponder.Core;
+
+/// <summary>Which axes a move or rotation is expressed in.</summary>
+public enum Space { World, Self }

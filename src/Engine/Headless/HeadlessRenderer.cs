@@ -1,0 +1,42 @@
+using Ponder.Rendering;
+
+namespace Ponder.Headless;
+
+/// <summary>Records what each frame drew, per camera, in the order a GPU backend would draw it.</summary>
+public sealed class HeadlessRenderer : IRenderBackend
+{
+    public List<List<DrawRecord>> LastPasses { get; } = new();
+    public int FramesRendered { get; private set; }
+    public List<Texture> Released { get; } = new();
+
+    /// <summary>Everything drawn in the last frame, all cameras in order.</summary>
+    public IEnumerable<DrawRecord> LastFrame => LastPasses.SelectMany(p => p);
+
+    public void Render(RenderFrame frame)
+    {
+        FramesRendered++;
+        LastPasses.Clear();
+        foreach (var pass in frame.Passes)
+        {
+            var list = pass.DrawList;
+            var records = new List<DrawRecord>(list.Commands.Count);
+            foreach (var cmd in list.Commands)
+            {
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                var color = Color.White;
+                for (var i = cmd.FirstIndex; i < cmd.FirstIndex + cmd.IndexCount; i++)
+                {
+                    var v = list.Vertices[list.Indices[i]];
+                    min = Vector2.Min(min, v.Position);
+                    max = Vector2.Max(max, v.Position);
+                    color = v.Color;
+                }
+                records.Add(new DrawRecord(cmd.Source, cmd.Texture.Name, cmd.Key, color, min, max, cmd.IndexCount / 3));
+            }
+            LastPasses.Add(records);
+        }
+    }
+
+    public void Release(Texture texture) => Released.Add(texture);
+}

@@ -1,0 +1,17 @@
+using Ponder.Core;
+
+namespace Ponder.Rendering;
+
+/// <summary>One batch of triangles with one texture, taken from the draw list's vertex and index buffers.</summary>
+public struct DrawCommand
+{
+    public Texture Texture;
+    public int FirstIndex;
+    public int IndexCount;
+    public SortKey Key;
+    public MaskInteraction Mask;
+    /// <summary>True for a sprite mask's own shape: written to the mask, not drawn.</summary>
+    public bool WritesMask;
+    /// <summary>The renderer that emitted it (tests look draws up by their source).</summary>
+    public Component? Source;
+}

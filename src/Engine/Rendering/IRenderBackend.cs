@@ -1,0 +1,9 @@
+namespace Ponder.Rendering;
+
+/// <summary>Draws a finished frame: the window's GPU backend, or the headless recorder in tests.</summary>
+public interface IRenderBackend
+{
+    void Render(RenderFrame frame);
+    /// <summary>Frees the backend's copy of a texture that the game no longer uses.</summary>
+    void Release(Texture texture);
+}

@@ -1,0 +1,4 @@
+namespace Ponder.Rendering;
+
+/// <summary>How a renderer relates to sprite masks.</summary>
+public enum MaskInteraction { None, VisibleInsideMask, VisibleOutsideMask }

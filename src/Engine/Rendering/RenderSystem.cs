@@ -1,0 +1,84 @@
+using Ponder.Core;
+using Ponder.Diagnostics;
+using Ponder.Platform;
+
+namespace Ponder.Rendering;
+
+/// <summary>Collects the enabled renderers and builds each frame's sorted draw lists, one per camera.</summary>
+internal static class RenderSystem
+{
+    static readonly List<Renderer> _renderers = new();
+    static readonly HashSet<Renderer> _failed = new();
+    static readonly List<Camera> _cameras = new();
+    internal static readonly RenderFrame Frame = new();
+
+    public static IReadOnlyList<Renderer> Renderers => _renderers;
+
+    public static void Add(Renderer r) => _renderers.Add(r);
+    public static void Remove(Renderer r) => _renderers.Remove(r);
+
+    public static void Reset()
+    {
+        _renderers.Clear();
+        _failed.Clear();
+        Camera.ResetAll();
+    }
+
+    public static RenderFrame Build()
+    {
+        Frame.Begin(Screen.Width, Screen.Height);
+        Frame.FrameNumber = Time.FrameCount;
+        _cameras.Clear();
+        foreach (var c in Camera.AllCameras)
+            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        // Stable by depth: equal depths keep the order they were enabled in.
+        var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(x => x.c.Depth).ThenBy(x => x.i).Select(x => x.c);
+        foreach (var cam in ordered)
+        {
+            var pass = Frame.NextPass();
+            pass.Camera = cam;
+            pass.PixelRect = cam.PixelRect;
+            pass.WorldRect = cam.WorldRect;
+            pass.ClearFlags = cam.ClearFlags;
+            pass.BackgroundColor = cam.BackgroundColor;
+            var list = pass.DrawList;
+            var mask = cam.CullingMask;
+            foreach (var r in _renderers)
+            {
+                if (!mask.Contains(r.GameObject.Layer)) continue;
+                list.CurrentKey = KeyOf(r);
+                list.CurrentSource = r;
+                list.CurrentMask = r.MaskInteraction;
+                try { r.Emit(list); }
+                catch (Exception e)
+                {
+                    if (_failed.Add(r)) Log.Exception(e, $"Drawing {r.GetType().Name} on '{r.Name}'");
+                }
+            }
+            list.CurrentSource = null;
+            list.Sort();
+        }
+        return Frame;
+    }
+
+    static SortKey KeyOf(Renderer r)
+    {
+        var rank = SortingLayers.Rank(r.SortingLayerName);
+        var z = r.Transform.Position.Z;
+        var group = FindGroup(r.GameObject);
+        if (group is null) return new SortKey(rank, r.SortingOrder, z, rank, r.SortingOrder, z, 0);
+        return new SortKey(SortingLayers.Rank(group.SortingLayerName), group.SortingOrder, group.Transform.Position.Z, rank, r.SortingOrder, z, 0);
+    }
+
+    static SortingGroup? FindGroup(GameObject go)
+    {
+        // The outermost enabled group decides where the whole unit sorts.
+        SortingGroup? found = null;
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<SortingGroup>();
+            if (g is not null && g.Enabled) found = g;
+        }
+        return found;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Ponder.Rendering;
+
+/// <summary>Named sorting layers, drawn in the order they are listed (earlier is further back).</summary>
+public static class SortingLayers
+{
+    static readonly List<string> _names = new();
+
+    static SortingLayers() => Reset();
+
+    public static IReadOnlyList<string> Names => _names;
+
+    internal static void Reset()
+    {
+        _names.Clear();
+        _names.AddRange(["Background", "Default", "Middle", "Front", "Overlay"]);
+    }
+
+    /// <summary>Adds a layer in front of all others, unless it exists.</summary>
+    public static void Add(string name)
+    {
+        if (!_names.Contains(name)) _names.Add(name);
+    }
+
+    /// <summary>The drawing rank of a layer; an unknown name draws as "Default".</summary>
+    public static int Rank(string name)
+    {
+        var i = _names.IndexOf(name);
+        return i >= 0 ? i : _names.IndexOf("Default");
+    }
+}

@@ -1,0 +1,4 @@
+namespace Ponder.Text;
+
+/// <summary>Where text sits inside its rectangle.</summary>
+public enum TextAlignment { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
