@@ -19,7 +19,7 @@ public sealed class GlyphAtlas
 
     public static GlyphAtlas Shared { get; } = new();
 
-    /// <summary>Screen pixels per world unit that text is rasterised for (a 1080-pixel window showing 10 units: 108).</summary>
+    /// <summary>Screen pixels per world unit that text is rasterised for when there is no main camera (a 1080-pixel window showing 10 units: 108).</summary>
     public static float PixelsPerUnit { get; set; } = 108f;
 
     readonly List<Texture> _pages = new();

@@ -9,7 +9,8 @@ namespace Ponder.Text;
 /// minimum and maximum size, and simple rich text (&lt;b&gt;, &lt;color=#RRGGBB[AA]&gt;, &lt;size=N&gt; or N%).
 /// The layout is computed when first needed after the text, a size, the rectangle or the style changed;
 /// colour and alpha only tint the vertices, so changing them every frame costs nothing extra. Glyphs come
-/// from <see cref="GlyphAtlas.Shared"/>, rasterised for the size the text has on screen.
+/// from <see cref="GlyphAtlas.Shared"/>, rasterised for the size the text has on screen (object scale times
+/// the main camera's pixels per unit).
 /// </summary>
 public class TextRenderer : Renderer
 {
@@ -112,7 +113,9 @@ public class TextRenderer : Renderer
         var layout = Layout;
         if (layout.Glyphs.Count == 0) return;
         var m = Transform.WorldMatrix;
-        var scale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        // Screen pixels per em of the layout: the object's scale times the main camera's resolution.
+        var cameraPpu = Camera.Main?.PixelsPerUnit ?? 0f;
+        var scale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * (cameraPpu > 0 ? cameraPpu : GlyphAtlas.PixelsPerUnit);
         if (scale <= 0f) return;
         if (scale != _quadScale) BuildQuads(layout, scale);
 
@@ -127,10 +130,10 @@ public class TextRenderer : Renderer
     }
 
     /// <summary>Looks every glyph up in the atlas at the pixel size the text has on screen.</summary>
-    void BuildQuads(TextLayout layout, float worldScale)
+    void BuildQuads(TextLayout layout, float pixelsPerUnit)
     {
         _quads.Clear();
-        _quadScale = worldScale;
+        _quadScale = pixelsPerUnit;
         var library = FontLibrary.Current;
         var hanLanguage = FontLibrary.LanguageFor(_laidText);
         var atlas = GlyphAtlas.Shared;
@@ -138,7 +141,7 @@ public class TextRenderer : Renderer
         {
             var rg = library.Resolve(g.Codepoint, g.Bold, hanLanguage);
             if (rg.Face is null) continue;
-            var a = atlas.Get(rg.Face, rg.Glyph, GlyphAtlas.SizeFor(g.Size * worldScale * GlyphAtlas.PixelsPerUnit));
+            var a = atlas.Get(rg.Face, rg.Glyph, GlyphAtlas.SizeFor(g.Size * pixelsPerUnit));
             if (a.Texture is null) continue;
             var x0 = g.X + a.Left * g.Size;
             var y1 = g.Baseline + a.Top * g.Size;
