@@ -160,13 +160,19 @@ public sealed class FontLibrary
 
     sealed class Metrics(FontLibrary library, string language) : IGlyphMetrics
     {
+        readonly Dictionary<int, float> _advances = new();
+
         public float Ascent => (library.PrimaryFace(language == "ru", false) ?? library.Primary)?.Ascent ?? 0.9f;
         public float Descent => (library.PrimaryFace(language == "ru", false) ?? library.Primary)?.Descent ?? 0.25f;
 
         public float Advance(int codepoint, bool bold)
         {
+            var key = bold ? ~codepoint : codepoint;
+            if (_advances.TryGetValue(key, out var a)) return a;
             var g = library.Resolve(codepoint, bold, language);
-            return g.Face is null ? 0f : g.Face.Advance(g.Glyph);
+            a = g.Face is null ? 0f : g.Face.Advance(g.Glyph);
+            _advances[key] = a;
+            return a;
         }
     }
 }

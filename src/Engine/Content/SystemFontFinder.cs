@@ -29,9 +29,11 @@ internal sealed class SystemFontFinder : IFontFinder
         var tf = SKFontManager.Default.MatchCharacter(null, Style(bold), [ManagerLanguage(language)], codepoint);
         if (tf is not null && Covers(tf, codepoint)) return (tf, "font manager: " + tf.FamilyName);
         tf?.Dispose();
-        var pattern = $":charset={codepoint:x}:lang={FcLanguage(language)}" + (bold ? ":weight=bold" : "");
-        return FcMatch(pattern, null, codepoint);
+        return ForCharacterThroughFontconfig(codepoint, language, bold);
     }
+
+    internal (SKTypeface face, string source)? ForCharacterThroughFontconfig(int codepoint, string language, bool bold) =>
+        FcMatch($":charset={codepoint:x}:lang={FcLanguage(language)}" + (bold ? ":weight=bold" : ""), null, codepoint);
 
     static bool Covers(SKTypeface tf, int c)
     {

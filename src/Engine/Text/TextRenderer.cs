@@ -42,6 +42,7 @@ public class TextRenderer : Renderer
     string _laidText = "";
     TextLayoutSettings _laidSettings;
     FontLibrary? _laidLibrary;
+    string _laidHan = "";
     float _quadScale = float.NaN;
 
     /// <summary>Width of the widest line without wrapping, at <see cref="FontSize"/>.</summary>
@@ -88,8 +89,9 @@ public class TextRenderer : Renderer
             };
             var text = Text ?? "";
             var library = FontLibrary.Current;
-            if (_laidOut && ReferenceEquals(text, _laidText) && settings == _laidSettings && library == _laidLibrary) return _layout;
-            if (_laidOut && text == _laidText && settings == _laidSettings && library == _laidLibrary)
+            var same = _laidOut && settings == _laidSettings && library == _laidLibrary && ReferenceEquals(FontLibrary.HanLanguage, _laidHan);
+            if (same && ReferenceEquals(text, _laidText)) return _layout;
+            if (same && text == _laidText)
             {
                 _laidText = text;
                 return _layout;
@@ -99,6 +101,7 @@ public class TextRenderer : Renderer
             _laidText = text;
             _laidSettings = settings;
             _laidLibrary = library;
+            _laidHan = FontLibrary.HanLanguage;
             _quadScale = float.NaN;
             return _layout;
         }

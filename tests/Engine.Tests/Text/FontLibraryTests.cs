@@ -56,6 +56,19 @@ public class FontLibraryTests : IDisposable
         finally { FontLibrary.HanLanguage = saved; }
     }
 
+    [Theory]
+    [InlineData("zh-Hans", "SC")]
+    [InlineData("ja", "JP")]
+    [InlineData("ko", "KR")]
+    public void Fontconfig_opens_the_right_face_of_a_collection(string language, string faceTag)
+    {
+        var found = SystemFontFinder.Instance.ForCharacterThroughFontconfig('中', language, false);
+        Assert.NotNull(found);
+        var (face, source) = found!.Value;
+        Assert.Contains(faceTag, face.FamilyName);
+        Assert.Matches(@"\.tt[cf]#\d+$", source);
+    }
+
     [Fact]
     public void Cjk_ideographs_are_drawn_about_as_tall_as_latin_capitals_look()
     {
@@ -68,6 +81,25 @@ public class FontLibraryTests : IDisposable
         var ideograph = atlas.Get(han.Face!, han.Glyph, 128).Height;
         // Print sets ideographs a little taller than capitals; a face drawn a fifth too small falls below 1.
         Assert.InRange(ideograph / capital, 1.0f, 1.35f);
+    }
+
+    sealed class NoBoldFaces : IFontFinder
+    {
+        public (SKTypeface face, string source)? Family(string family, bool bold) => bold ? null : SystemFontFinder.Instance.Family(family, false);
+        public (SKTypeface face, string source)? ForCharacter(int codepoint, string language, bool bold) => SystemFontFinder.Instance.ForCharacter(codepoint, language, false);
+    }
+
+    [Fact]
+    public void A_family_without_bold_is_emboldened()
+    {
+        var lib = new FontLibrary(new NoBoldFaces());
+        var bold = lib.PrimaryFace(true)!;
+        Assert.True(bold.FakeBold);
+        var atlas = new GlyphAtlas();
+        var regular = lib.Resolve('l', false, "en");
+        var heavy = lib.Resolve('l', true, "en");
+        Assert.Same(bold, heavy.Face);
+        Assert.True(atlas.Get(heavy.Face!, heavy.Glyph, 64).Width > atlas.Get(regular.Face!, regular.Glyph, 64).Width);
     }
 
     [Fact]
