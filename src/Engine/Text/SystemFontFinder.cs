@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ponder.Content;
 using SkiaSharp;
 
-namespace Ponder.Content;
+namespace Ponder.Text;
 
 /// <summary>
 /// Finds faces through the font manager, then through fontconfig's fc-match (path and collection index)

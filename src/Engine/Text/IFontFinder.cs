@@ -1,6 +1,7 @@
+using Ponder.Content;
 using SkiaSharp;
 
-namespace Ponder.Content;
+namespace Ponder.Text;
 
 /// <summary>Looks faces up on the machine; tests swap in a finder that lacks a script.</summary>
 internal interface IFontFinder

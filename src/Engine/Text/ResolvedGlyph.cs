@@ -1,4 +1,6 @@
-namespace Ponder.Content;
+using Ponder.Content;
+
+namespace Ponder.Text;
 
 /// <summary>The face and glyph index that draw one character; <see cref="Face"/> is null when none does.</summary>
 public readonly record struct ResolvedGlyph(FontFace? Face, ushort Glyph)
