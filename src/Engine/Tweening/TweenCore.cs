@@ -9,6 +9,9 @@ namespace Ponder.Tweening;
 /// </summary>
 internal abstract class TweenCore
 {
+    // Frame deltas summed in floats fall a hair short of round durations.
+    const float EndTolerance = 1e-5f;
+
     public int Version;
     public bool Alive;
     public bool Playing;
@@ -91,7 +94,7 @@ internal abstract class TweenCore
         int loop;
         float frac;
         var end = false;
-        if (Loops >= 0 && local >= Duration * Loops)
+        if (Loops >= 0 && local >= Duration * Loops - EndTolerance)
         {
             loop = Math.Max(0, Loops - 1);
             frac = 1f;
