@@ -16,6 +16,9 @@ internal sealed class SequenceCore : TweenCore
         public Action? Callback;
     }
 
+    // Float time sums fall a hair short of a step's start; a step this close counts as reached.
+    const float StartTolerance = 1e-5f;
+
     readonly List<Entry> _entries = new();
     float _end;
     float _lastStepStart;
@@ -121,9 +124,9 @@ internal sealed class SequenceCore : TweenCore
                 var e = _entries[i];
                 if (e.Callback is not null)
                 {
-                    if (from < e.Start && e.Start <= time) Invoke(e.Callback, "sequence");
+                    if (from < e.Start - StartTolerance && e.Start <= time + StartTolerance) Invoke(e.Callback, "sequence");
                 }
-                else if (time >= e.Start || e.Child!.Started)
+                else if (time >= e.Start - StartTolerance || e.Child!.Started)
                     e.Child!.GotoTime(Math.Clamp(time - e.Start, 0f, e.Child.FullDuration));
                 if (Version != version) return false;
             }
