@@ -17,6 +17,7 @@ internal abstract class TweenCore
     public bool Playing;
     public bool Started;
     public bool Completed;
+    public bool Ending;
     public SequenceCore? Parent;
     public int ListIndex = -1;
 
@@ -45,7 +46,7 @@ internal abstract class TweenCore
     {
         Alive = true;
         Playing = true;
-        Started = Completed = false;
+        Started = Completed = Ending = false;
         Parent = null;
         Delay = 0;
         Duration = Math.Max(0, duration);

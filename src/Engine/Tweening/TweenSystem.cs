@@ -67,11 +67,10 @@ internal static class TweenSystem
         _deadCount++;
     }
 
-    static void UpdateFrame()
-    {
-        float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
-        Update(physics: false, scaled, unscaled);
-    }
+    static void UpdateFrame() => Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+
+    /// <summary>One frame's tween pass with explicit deltas (the benchmark drives it directly).</summary>
+    internal static void Advance(float scaled, float unscaled) => Update(physics: false, scaled, unscaled);
 
     static void UpdatePhysics() => Update(physics: true, Time.FixedDeltaTime, Time.FixedDeltaTime);
 
@@ -94,11 +93,14 @@ internal static class TweenSystem
     /// <summary>Ends a top-level tween: optionally at its end value, then its kill callback; pooled after the pass.</summary>
     public static void End(TweenCore t, bool complete)
     {
-        if (!t.Alive || t.Parent is not null) return;
+        if (!t.Alive || t.Parent is not null || t.Ending) return;
         if (complete)
         {
+            // A callback run by the jump to the end may kill everything again; this tween is already ending.
+            t.Ending = true;
             var version = t.Version;
             t.GotoEnd();
+            t.Ending = false;
             if (t.Version != version || !t.Alive) return;
         }
         t.Alive = false;

@@ -151,6 +151,19 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Killing_everything_with_completion_from_a_callback_ends_each_tween_once()
+    {
+        var other = new GameObject("other").Transform;
+        var completes = 0;
+        T.LocalMoveXTo(1f, 0.5f).OnUpdate(() => Tween.KillAll(complete: true)).OnComplete(() => completes++);
+        other.LocalMoveXTo(1f, 0.5f).OnComplete(() => completes++);
+        _host.Step();
+        Assert.Equal(2, completes);
+        Assert.Equal(1f, other.LocalPosition.X);
+        Assert.Equal(0, Tween.ActiveCount);
+    }
+
+    [Fact]
     public void Kill_by_target_and_kill_all()
     {
         var sprite = _go.AddComponent<Ponder.Rendering.SpriteRenderer>();
