@@ -137,6 +137,7 @@ public static class TransformTweens
     public static Tween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(t, TweenKind.ShakePosition, duration, strength, vibrato, randomness, fadeOut);
 
+    /// <summary>The same, with one strength for x and y (the picture's plane).</summary>
     public static Tween ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(t, TweenKind.ShakePosition, duration, new Vector3(strength, strength, 0), vibrato, randomness, fadeOut);
 

@@ -181,7 +181,15 @@ internal static class TweenSystem
 
     static void Reset()
     {
-        for (var i = 0; i < _count; i++) _active[i]?.Clear();
+        for (var i = 0; i < _count; i++)
+        {
+            if (_active[i] is not { } t) continue;
+            // Handles kept across an engine restart must read as ended.
+            t.Alive = false;
+            t.Version = ++_nextVersion;
+            MarkChildrenDead(t);
+            t.Clear();
+        }
         Array.Clear(_active, 0, _count);
         _count = 0;
         _deadCount = 0;
