@@ -25,10 +25,10 @@ public class TweenBenchmarks
                 var t = go.Transform;
                 switch (i % 5)
                 {
-                    case 0: t.LocalMoveTo(new Vector3(i % 7, 1, 0), 1f + i % 3).SetLoops(-1, LoopType.Yoyo); break;
-                    case 1: t.ScaleTo(1.5f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine); break;
-                    case 2: t.LocalRotateTo(new Vector3(0, 0, 170), 1.3f).SetLoops(-1, LoopType.Yoyo); break;
-                    case 3: go.AddComponent<SpriteRenderer>().FadeTo(0f, 0.9f).SetLoops(-1, LoopType.Yoyo); break;
+                    case 0: t.LocalMoveTo(new Vector3(i % 7, 1, 0), 1f + i % 3).SetLoops(-1, LoopMode.Yoyo); break;
+                    case 1: t.ScaleTo(1.5f, 0.7f).SetLoops(-1, LoopMode.Yoyo).SetEase(Ease.InOutSine); break;
+                    case 2: t.LocalRotateTo(new Vector3(0, 0, 170), 1.3f).SetLoops(-1, LoopMode.Yoyo); break;
+                    case 3: go.AddComponent<SpriteRenderer>().FadeTo(0f, 0.9f).SetLoops(-1, LoopMode.Yoyo); break;
                     default:
                         Tween.Sequence().Append(t.LocalMoveYTo(1f, 0.3f)).Join(t.PunchScale(new Vector3(0.1f), 0.3f)).AppendInterval(0.2f).SetLoops(-1);
                         break;

@@ -23,7 +23,7 @@ internal sealed class PropertyTween : TweenCore
     public float Vibrato, Elasticity, Randomness, Power, Frequency, Depth;
     public int Count;
     public bool FadeOut;
-    public SpiralMode SpiralMode;
+    public SpiralShape SpiralShape;
     public Vector3 SpiralAxis;
 
     public Vector3[] Points = [];
@@ -163,7 +163,7 @@ internal sealed class PropertyTween : TweenCore
     {
         if (IsTargetDestroyed) return;
         var atEnd = linear >= 1f;
-        var step = LoopType == LoopType.Incremental ? loop + e : e;
+        var step = LoopMode == LoopMode.Incremental ? loop + e : e;
         var v = _from + _change * step;
         var t = Transform;
         switch (Kind)
@@ -271,7 +271,7 @@ internal sealed class PropertyTween : TweenCore
         var side = MathF.Abs(Vector3.Dot(axis, Vector3.UnitY)) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
         var b1 = Vector3.Normalize(Vector3.Cross(side, axis));
         var b2 = Vector3.Cross(axis, b1);
-        var widen = SpiralMode == SpiralMode.Expand ? u : 1f - MathF.Abs(2f * u - 1f);
+        var widen = SpiralShape == SpiralShape.Widen ? u : 1f - MathF.Abs(2f * u - 1f);
         var radius = Power * widen;
         var angle = Frequency * u * 2f * MathF.PI;
         return (b1 * MathF.Cos(angle) + b2 * MathF.Sin(angle)) * radius + axis * (Depth * widen);

@@ -5,7 +5,7 @@ namespace Ponder.Tweening;
 
 /// <summary>
 /// Colour, alpha and typing tweens of sprite and text renderers. Each is bound to its renderer: it ends
-/// silently when the renderer is destroyed and <see cref="Tween.KillTweensOf"/> with the renderer ends it.
+/// silently when the renderer is destroyed and <see cref="Tween.KillOn"/> with the renderer ends it.
 /// </summary>
 public static class RendererTweens
 {

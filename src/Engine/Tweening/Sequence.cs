@@ -73,7 +73,7 @@ public readonly struct Sequence : IEquatable<Sequence>
 
     public Sequence SetEase(Ease ease) { _handle.SetEase(ease); return this; }
     public Sequence SetDelay(float seconds) { _handle.SetDelay(seconds); return this; }
-    public Sequence SetLoops(int loops, LoopType type = LoopType.Restart) { _handle.SetLoops(loops, type); return this; }
+    public Sequence SetLoops(int loops, LoopMode mode = LoopMode.Restart) { _handle.SetLoops(loops, mode); return this; }
     public Sequence SetUnscaled(bool unscaled = true) { _handle.SetUnscaled(unscaled); return this; }
     public Sequence SetUpdateOnPhysics(bool physics = true) { _handle.SetUpdateOnPhysics(physics); return this; }
     public Sequence SetTarget(object? target) { _handle.SetTarget(target); return this; }

@@ -104,9 +104,9 @@ internal sealed class SequenceCore : TweenCore
         {
             if (_lastLoop >= 0)
             {
-                var forward = LoopType != LoopType.Yoyo || (_lastLoop & 1) == 0;
+                var forward = LoopMode != LoopMode.Yoyo || (_lastLoop & 1) == 0;
                 if (!Run(forward ? Duration : 0)) return;
-                if (LoopType != LoopType.Yoyo && !Rewind()) return;
+                if (LoopMode != LoopMode.Yoyo && !Rewind()) return;
             }
             _lastLoop = loop;
         }

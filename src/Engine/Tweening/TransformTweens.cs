@@ -165,14 +165,14 @@ public static class TransformTweens
     /// Circles the local position around where it starts, in the plane across <paramref name="axis"/>
     /// (default: the picture's plane). <paramref name="speed"/>: the widest radius in world units;
     /// <paramref name="frequency"/>: turns over the whole duration; <paramref name="depth"/>: how far it
-    /// moves along the axis at the widest point. Expand-then-shrink ends where it began.
+    /// moves along the axis at the widest point. Widen-then-close ends where it began.
     /// </summary>
-    public static Tween SpiralMove(this Transform t, float duration, Vector3? axis = null, SpiralMode mode = SpiralMode.ExpandThenShrink,
+    public static Tween SpiralMove(this Transform t, float duration, Vector3? axis = null, SpiralShape shape = SpiralShape.WidenThenClose,
         float speed = 1f, float frequency = 10f, float depth = 0f)
     {
         var p = New(t, TweenKind.Spiral, duration);
         p.SpiralAxis = axis ?? Vector3.UnitZ;
-        p.SpiralMode = mode;
+        p.SpiralShape = shape;
         p.Power = speed;
         p.Frequency = frequency;
         p.Depth = depth;
@@ -183,15 +183,15 @@ public static class TransformTweens
     /// Moves through local points along straight segments at an even pace (the points are copied);
     /// relative paths add the points to the start position.
     /// </summary>
-    public static Tween LocalPath(this Transform t, ReadOnlySpan<Vector3> points, float duration)
+    public static Tween FollowLocalPath(this Transform t, ReadOnlySpan<Vector3> points, float duration)
     {
         var p = New(t, TweenKind.Path, duration);
         p.SetPoints(points);
         return new Tween(p);
     }
 
-    public static Tween LocalPath(this Transform t, Vector3[] points, float duration) => LocalPath(t, points.AsSpan(), duration);
+    public static Tween FollowLocalPath(this Transform t, Vector3[] points, float duration) => FollowLocalPath(t, points.AsSpan(), duration);
 
     /// <summary>Ends the tweens bound to this transform; with <paramref name="complete"/> they first jump to their end.</summary>
-    public static int KillTweens(this Transform t, bool complete = false) => TweenSystem.KillTweensOf(t, complete);
+    public static int KillTweens(this Transform t, bool complete = false) => TweenSystem.KillOn(t, complete);
 }

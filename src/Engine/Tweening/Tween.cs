@@ -6,17 +6,17 @@ namespace Ponder.Tweening;
 /// (or a default handle) every call is ignored and <see cref="IsActive"/> is false.
 /// <para>Vocabulary (extension methods in <see cref="TransformTweens"/> and <see cref="RendererTweens"/>):</para>
 /// <list type="bullet">
-/// <item>moves: <c>t.MoveTo(p, 1f)</c>, <c>t.LocalMoveTo</c>, per axis <c>t.MoveXTo(2f, 1f)</c>, <c>t.LocalMoveYTo</c>; speed-based with <c>.SetSpeedBased()</c> (the duration is then units per second)</item>
+/// <item>moves: <c>t.MoveTo(p, 1f)</c>, <c>t.LocalMoveTo</c>, per axis <c>t.MoveXTo(2f, 1f)</c>, <c>t.LocalMoveYTo</c>; speed-based with <c>.SetBySpeed()</c> (the duration is then units per second)</item>
 /// <item>rotations: <c>t.RotateTo(new(0,0,90), 1f)</c> (shortest way), <c>t.RotateTo(new(0,0,720), 1f, RotationPath.Literal)</c> (whole turns), <c>t.RotateBy(new(0,0,45), 1f)</c> (about its own axes), <c>t.LocalRotateTo</c></item>
 /// <item>scales: <c>t.ScaleTo(0.9f, 0.1f)</c>, <c>t.ScaleTo(v, d)</c>, <c>t.ScaleYTo(1f, 0.2f)</c></item>
 /// <item>punches: <c>t.PunchScale(new(-0.1f,-0.1f,0), 0.2f, 10, 1f)</c>, <c>t.PunchPosition</c>, <c>t.PunchRotation</c> (end exactly where they began)</item>
 /// <item>shakes: <c>t.ShakePosition(0.2f, new(0.05f,0.05f,0), 30, 90f, fadeOut: true)</c>, <c>t.ShakeRotation</c>, <c>t.ShakeScale</c></item>
-/// <item>jumps, spirals, paths: <c>t.LocalJumpTo(end, power: 1f, count: 2, 0.5f)</c>, <c>t.SpiralMove(20f, Vector3.UnitZ, SpiralMode.ExpandThenShrink, 2f, 60f)</c>, <c>t.LocalPath(points, 3f)</c></item>
+/// <item>jumps, spirals, paths: <c>t.LocalJumpTo(end, power: 1f, count: 2, 0.5f)</c>, <c>t.SpiralMove(20f, Vector3.UnitZ, SpiralShape.WidenThenClose, 2f, 60f)</c>, <c>t.FollowLocalPath(points, 3f)</c></item>
 /// <item>colours: <c>sprite.ColorTo(c, 0.5f)</c>, <c>sprite.FadeTo(0f, 0.5f)</c>, <c>text.ColorTo</c>, <c>text.FadeTo</c>; typing: <c>text.TypeText("Hello", 0.2f)</c> (rich-text tags are not typed)</item>
-/// <item>values: <c>Tween.To(() =&gt; x, v =&gt; x = v, 10f, 1f)</c> for floats and integers</item>
+/// <item>values: <c>Tween.Value(() =&gt; x, v =&gt; x = v, 10f, 1f)</c> for floats and integers</item>
 /// <item>sequences: <c>Tween.Sequence().Append(a).Join(b).AppendInterval(1f).AppendCallback(cb).Insert(0.5f, c).Prepend(d)</c></item>
-/// <item>settings: <c>SetEase</c> (default <see cref="DefaultEase"/>, out-quad; sequences are linear), <c>SetDelay</c>, <c>SetLoops(-1, LoopType.Yoyo)</c>, <c>SetRelative</c>, <c>SetSpeedBased</c>, <c>SetUnscaled</c> (runs at time scale 0), <c>SetUpdateOnPhysics</c>, <c>SetTarget</c>; callbacks <c>OnStart</c>, <c>OnUpdate</c>, <c>OnComplete</c>, <c>OnKill</c></item>
-/// <item>control: <c>Kill()</c>, <c>Kill(complete: true)</c>, <c>Complete()</c>, <c>Pause()</c>, <c>Play()</c>, <c>IsActive</c>, <c>IsPlaying</c>; <c>Tween.KillTweensOf(t)</c> or <c>t.KillTweens()</c>, <c>Tween.KillAll()</c></item>
+/// <item>settings: <c>SetEase</c> (default <see cref="DefaultEase"/>, out-quad; sequences are linear), <c>SetDelay</c>, <c>SetLoops(-1, LoopMode.Yoyo)</c>, <c>SetRelative</c>, <c>SetBySpeed</c>, <c>SetUnscaled</c> (runs at time scale 0), <c>SetUpdateOnPhysics</c>, <c>SetTarget</c>; callbacks <c>OnStart</c>, <c>OnUpdate</c>, <c>OnComplete</c>, <c>OnKill</c></item>
+/// <item>control: <c>Kill()</c>, <c>Kill(complete: true)</c>, <c>Complete()</c>, <c>Pause()</c>, <c>Play()</c>, <c>IsActive</c>, <c>IsPlaying</c>; <c>Tween.KillOn(t)</c> or <c>t.KillTweens()</c>, <c>Tween.KillAll()</c></item>
 /// </list>
 /// <para>Timing: tweens advance once a frame after Update (<c>FramePhase.Tweens</c>), in game time unless
 /// unscaled, or at each physics step when set so. A new tween reads its start value when it starts
@@ -48,7 +48,7 @@ public readonly struct Tween : IEquatable<Tween>
     public static Sequence Sequence() => new(TweenSystem.NewSequence());
 
     /// <summary>Tweens a float from its current value (read at start) to <paramref name="end"/>.</summary>
-    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration)
+    public static Tween Value(Func<float> getter, Action<float> setter, float end, float duration)
     {
         var t = TweenSystem.NewProperty(TweenKind.Float, duration);
         t.GetFloat = getter;
@@ -58,7 +58,7 @@ public readonly struct Tween : IEquatable<Tween>
     }
 
     /// <summary>Tweens an integer (rounded) from its current value to <paramref name="end"/>.</summary>
-    public static Tween To(Func<int> getter, Action<int> setter, int end, float duration)
+    public static Tween Value(Func<int> getter, Action<int> setter, int end, float duration)
     {
         var t = TweenSystem.NewProperty(TweenKind.Int, duration);
         t.GetInt = getter;
@@ -74,9 +74,9 @@ public readonly struct Tween : IEquatable<Tween>
     /// Ends the top-level tweens whose target is <paramref name="target"/> (a transform, renderer, or the
     /// object given to SetTarget; a game object also matches its components). Returns how many.
     /// </summary>
-    public static int KillTweensOf(object target, bool complete = false) => TweenSystem.KillTweensOf(target, complete);
+    public static int KillOn(object target, bool complete = false) => TweenSystem.KillOn(target, complete);
 
-    public static bool IsTweening(object target) => TweenSystem.IsTweening(target);
+    public static bool HasTweens(object target) => TweenSystem.HasTweens(target);
 
     TweenCore? Live => Core is not null && Core.Version == Version ? Core : null;
     TweenCore? TopLevel => Live is { Parent: null } c ? c : null;
@@ -103,15 +103,15 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween SetEase(Ease ease) { if (Live is { } c) c.Ease = ease; return this; }
     public Tween SetDelay(float seconds) { if (Live is { } c) c.Delay = Math.Max(0, seconds); return this; }
     /// <summary>Runs <paramref name="loops"/> times (-1 forever).</summary>
-    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
+    public Tween SetLoops(int loops, LoopMode mode = LoopMode.Restart)
     {
-        if (Live is { } c) { c.Loops = loops < 0 ? -1 : Math.Max(1, loops); c.LoopType = type; }
+        if (Live is { } c) { c.Loops = loops < 0 ? -1 : Math.Max(1, loops); c.LoopMode = mode; }
         return this;
     }
     /// <summary>The given end value is an offset from the start value.</summary>
     public Tween SetRelative(bool relative = true) { if (Live is { } c) c.Relative = relative; return this; }
     /// <summary>The given duration is a speed (units, degrees or characters per second).</summary>
-    public Tween SetSpeedBased(bool speedBased = true) { if (Live is { } c) c.SpeedBased = speedBased; return this; }
+    public Tween SetBySpeed(bool speedBased = true) { if (Live is { } c) c.SpeedBased = speedBased; return this; }
     /// <summary>Runs in real time, also at time scale 0.</summary>
     public Tween SetUnscaled(bool unscaled = true) { if (Live is { } c) c.Unscaled = unscaled; return this; }
     /// <summary>Advances at each physics step (0.02 s of game time) instead of each frame.</summary>

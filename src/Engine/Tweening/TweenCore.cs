@@ -24,7 +24,7 @@ internal abstract class TweenCore
     public float Delay;
     public float Duration;
     public int Loops;
-    public LoopType LoopType;
+    public LoopMode LoopMode;
     public Ease Ease;
     public bool Unscaled;
     public bool Physics;
@@ -51,7 +51,7 @@ internal abstract class TweenCore
         Delay = 0;
         Duration = Math.Max(0, duration);
         Loops = 1;
-        LoopType = LoopType.Restart;
+        LoopMode = LoopMode.Restart;
         Ease = ease;
         Unscaled = Physics = Relative = SpeedBased = false;
         Target = null;
@@ -111,7 +111,7 @@ internal abstract class TweenCore
             loop = (int)(local / Duration);
             frac = (local - loop * Duration) / Duration;
         }
-        if (LoopType == LoopType.Yoyo && (loop & 1) == 1) frac = 1f - frac;
+        if (LoopMode == LoopMode.Yoyo && (loop & 1) == 1) frac = 1f - frac;
         var version = Version;
         Apply(Easing.Evaluate(Ease, frac), frac, loop);
         if (Version != version) return true;

@@ -161,7 +161,7 @@ internal static class TweenSystem
         return killed;
     }
 
-    public static int KillTweensOf(object target, bool complete)
+    public static int KillOn(object target, bool complete)
     {
         var killed = 0;
         for (var i = 0; i < _count; i++)
@@ -169,7 +169,7 @@ internal static class TweenSystem
         return killed;
     }
 
-    public static bool IsTweening(object target)
+    public static bool HasTweens(object target)
     {
         for (var i = 0; i < _count; i++)
             if (_active[i] is { Alive: true } t && Matches(t, target)) return true;

@@ -132,7 +132,7 @@ public class MotionTests : IDisposable
     [Fact]
     public void Local_path_runs_its_straight_segments_at_an_even_pace()
     {
-        T.LocalPath([new Vector3(1, 0, 0), new Vector3(1, 3, 0)], 2f).SetEase(Ease.Linear);
+        T.FollowLocalPath([new Vector3(1, 0, 0), new Vector3(1, 3, 0)], 2f).SetEase(Ease.Linear);
         _host.StepSeconds(0.5f);
         Near(new Vector3(1, 0, 0), T.LocalPosition);
         _host.StepSeconds(0.5f);
@@ -145,7 +145,7 @@ public class MotionTests : IDisposable
     public void Spiral_widens_to_its_speed_in_the_plane_and_closes_back_on_the_start()
     {
         T.LocalPosition = new Vector3(2, 1, 0);
-        T.SpiralMove(2f, null, SpiralMode.ExpandThenShrink, speed: 0.5f, frequency: 4f).SetEase(Ease.Linear);
+        T.SpiralMove(2f, null, SpiralShape.WidenThenClose, speed: 0.5f, frequency: 4f).SetEase(Ease.Linear);
         _host.StepSeconds(1f);
         Assert.Equal(0.5f, Vector3.Distance(T.LocalPosition, new Vector3(2, 1, 0)), 3);
         Assert.Equal(0f, T.LocalPosition.Z);

@@ -61,7 +61,7 @@ public class RendererTweenTests : IDisposable
         const string goal = "<size=40>Go</size> <color=#fff>cat</color>!";
         var seen = new List<string>();
         var calls = new List<string>();
-        _text.TypeText(goal, 7f).SetSpeedBased().SetEase(Ease.Linear)
+        _text.TypeText(goal, 7f).SetBySpeed().SetEase(Ease.Linear)
             .OnStart(() => calls.Add("start"))
             .OnUpdate(() => seen.Add(_text.Text))
             .OnComplete(() => calls.Add("complete"));

@@ -65,11 +65,11 @@ public class TweenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LoopType.Restart, 1.5f, 0.5f, 1f)]
-    [InlineData(LoopType.Yoyo, 1.5f, 0.5f, 0f)]
-    [InlineData(LoopType.Yoyo, 1.75f, 0.25f, 0f)]
-    [InlineData(LoopType.Incremental, 1.5f, 1.5f, 2f)]
-    public void Loops(LoopType type, float at, float expectedThen, float expectedEnd)
+    [InlineData(LoopMode.Restart, 1.5f, 0.5f, 1f)]
+    [InlineData(LoopMode.Yoyo, 1.5f, 0.5f, 0f)]
+    [InlineData(LoopMode.Yoyo, 1.75f, 0.25f, 0f)]
+    [InlineData(LoopMode.Incremental, 1.5f, 1.5f, 2f)]
+    public void Loops(LoopMode type, float at, float expectedThen, float expectedEnd)
     {
         var completes = 0;
         T.LocalMoveXTo(1f, 1f).SetEase(Ease.Linear).SetLoops(2, type).OnComplete(() => completes++);
@@ -83,7 +83,7 @@ public class TweenTests : IDisposable
     [Fact]
     public void Endless_loop_runs_until_killed_and_complete_ends_its_current_loop()
     {
-        var tween = T.LocalMoveXTo(1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        var tween = T.LocalMoveXTo(1f, 0.5f).SetLoops(-1, LoopMode.Yoyo);
         _host.StepSeconds(10.25f);
         Assert.True(tween.IsActive);
         tween.Complete();
@@ -96,7 +96,7 @@ public class TweenTests : IDisposable
     {
         T.LocalPosition = new Vector3(2, 0, 0);
         var rel = T.LocalMoveTo(new Vector3(1, 1, 0), 0.5f).SetRelative();
-        var speed = T.ScaleXTo(5f, 2f).SetSpeedBased().SetEase(Ease.Linear);
+        var speed = T.ScaleXTo(5f, 2f).SetBySpeed().SetEase(Ease.Linear);
         _host.StepSeconds(0.5f);
         Assert.Equal(new Vector3(3, 1, 0), T.LocalPosition);
         Assert.Equal(2f, speed.Duration, 3);
@@ -172,12 +172,12 @@ public class TweenTests : IDisposable
         T.ScaleTo(2f, 1f);
         sprite.FadeTo(0f, 1f);
         var others = other.LocalMoveXTo(1f, 1f);
-        Assert.True(Tween.IsTweening(T));
+        Assert.True(Tween.HasTweens(T));
         Assert.Equal(2, T.KillTweens(complete: true));
         Assert.Equal(new Vector3(1, 0, 0), T.LocalPosition);
         Assert.Equal(2f, T.LocalScale.X);
         Assert.True(others.IsActive);
-        Assert.Equal(1, Tween.KillTweensOf(_go));
+        Assert.Equal(1, Tween.KillOn(_go));
         Assert.Equal(1f, sprite.Alpha);
         Assert.Equal(1, Tween.KillAll());
         Assert.Equal(0, Tween.ActiveCount);
@@ -250,8 +250,8 @@ public class TweenTests : IDisposable
         var f = 1f;
         var i = 0;
         var owner = new GameObject("owner");
-        Tween.To(() => f, v => f = v, 3f, 0.5f).SetEase(Ease.Linear);
-        Tween.To(() => i, v => i = v, 10, 0.5f).SetEase(Ease.Linear).SetTarget(owner);
+        Tween.Value(() => f, v => f = v, 3f, 0.5f).SetEase(Ease.Linear);
+        Tween.Value(() => i, v => i = v, 10, 0.5f).SetEase(Ease.Linear).SetTarget(owner);
         _host.StepSeconds(0.25f);
         Assert.Equal(2f, f, 2);
         Assert.Equal(5, i);

@@ -1,7 +1,7 @@
 namespace Ponder.Tweening;
 
 /// <summary>How a looping tween starts its next loop.</summary>
-public enum LoopType
+public enum LoopMode
 {
     /// <summary>Jumps back to the start value.</summary>
     Restart,
