@@ -14,7 +14,7 @@ public static class TestCardScene
     internal static readonly Color Sky = Color.FromHex("#CFE3EA");
     static readonly Color Ink = Color.FromHex("#2B2A33");
 
-    internal static readonly Vector3 HeadPosition = new(-5.0f, -1.75f, 0);
+    internal static readonly Vector3 HeadPosition = new(-5.0f, -1.74f, 0);
 
     internal static readonly string[] Greetings =
     [
@@ -31,9 +31,9 @@ public static class TestCardScene
         ("sky", new(-7.5f, 4.5f), "#CFE3EA"),
         ("sun", new(6.2f, 3.6f), "#F4D06F"),
         ("cloud in front of the sun", new(5.4f, 2.7f), "#FBFCFD"),
-        ("philosopher's forehead", new(-5.0f, 0.8f), "#F2C9A0"),
+        ("philosopher's forehead", new(-5.0f, 1.5f), "#F2C9A0"),
         ("trolley body", new(0.95f, -0.86f), "#E8B04A"),
-        ("lever knob", new(4.89f, -0.62f), "#D9604C"),
+        ("lever knob", new(4.89f, -1.12f), "#D9604C"),
         ("meadow", new(-2.2f, -3.1f), "#9DBB93"),
     ];
 
@@ -58,7 +58,7 @@ public static class TestCardScene
         AddSprite("Small Cloud", "cloud", new(-2.2f, 2.5f), -7).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         AddSprite("Track", "track", new(2.6f, -2.35f), -5);
         AddSprite("Trolley", "trolley", new(1.4f, -2.18f), 0);
-        AddSprite("Lever", "lever", new(4.6f, -2.6f), 2);
+        AddSprite("Lever", "lever", new(4.6f, -3.1f), 2);
         AddSprite("Plinth", "plinth", new(-5.0f, -2.7f), 0);
         var head = AddSprite("Philosopher", "philosopher_head", new(HeadPosition.X, HeadPosition.Y), 1);
         head.GameObject.AddComponent<SquashOnClick>();
