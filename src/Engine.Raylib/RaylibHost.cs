@@ -57,7 +57,12 @@ public static class RaylibHost
             Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
             Application.LaunchBrowser = true;
             Resources.PixelsPerUnit = platform.Height / 10f;
-            registerScenes();
+            try { registerScenes(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Registering the scenes");
+                return ExitFailed;
+            }
             if (!LoadStartScene(options.Scene)) return ExitBadArguments;
             return Loop(platform, options);
         }

@@ -28,7 +28,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     readonly HashSet<Texture> _uploaded = new();
     readonly HashSet<string> _failedUploads = new();
 
-    public int DrawCallsLastFrame { get; private set; }
+    /// <summary>Draw commands drawn in the last frame (raylib merges same-texture neighbours into one GPU call).</summary>
+    public int CommandsLastFrame { get; private set; }
 
     public void Render(RenderFrame frame)
     {
@@ -45,9 +46,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Mirrored objects (negative scale) turn their triangles around; draw both faces.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        DrawCallsLastFrame = 0;
+        CommandsLastFrame = 0;
 
-        foreach (var pass in frame.Passes) DrawPass(pass, scale);
+        for (var i = 0; i < frame.PassCount; i++) DrawPass(frame[i], scale);
 
         RestoreScreenState(fbWidth, fbHeight);
     }
@@ -117,7 +118,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        DrawCallsLastFrame++;
+        CommandsLastFrame++;
     }
 
     void RestoreScreenState(int fbWidth, int fbHeight)
