@@ -5,7 +5,8 @@ public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute()
     {
-        if (GameProcess.FindOnPath("xvfb-run") is null)
-            Skip = "xvfb-run is not installed (Debian: apt-get install xvfb xauth); the window cannot be opened here";
+        var missing = new[] { "xvfb-run", "xauth" }.Where(p => GameProcess.FindOnPath(p) is null).ToArray();
+        if (missing.Length > 0)
+            Skip = $"{string.Join(" and ", missing)} not installed (Debian: apt-get install xvfb xauth); the window cannot be opened here";
     }
 }
