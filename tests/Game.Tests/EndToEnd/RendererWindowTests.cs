@@ -20,10 +20,17 @@ public class RendererWindowTests
         {
             var screen = probe.Camera is null
                 ? new Vector2(probe.Point.X * Width, probe.Point.Y * Height)
-                : host.ScreenPointOfCamera(probe.Camera, probe.Point);
+                : ScreenPoint(probe.Camera, probe.Point);
             pixels.Add((probe, (int)screen.X, Height - 1 - (int)screen.Y));
         }
         return pixels;
+    }
+
+    static Vector2 ScreenPoint(string cameraObject, Vector2 world)
+    {
+        var camera = GameObject.Find(cameraObject)?.GetComponent<Camera>() ?? throw new InvalidOperationException($"No camera on {cameraObject}");
+        var p = camera.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(p.X, p.Y);
     }
 
     [XvfbFact]
@@ -52,15 +59,5 @@ public class RendererWindowTests
         {
             File.Delete(png);
         }
-    }
-}
-
-static class CameraProbeExtensions
-{
-    public static Vector2 ScreenPointOfCamera(this HeadlessHost _, string cameraObject, Vector2 world)
-    {
-        var camera = GameObject.Find(cameraObject)?.GetComponent<Camera>() ?? throw new InvalidOperationException($"No camera on {cameraObject}");
-        var p = camera.WorldToScreenPoint(new Vector3(world, 0));
-        return new Vector2(p.X, p.Y);
     }
 }
