@@ -114,7 +114,7 @@ public sealed class Animator : Component
         {
             var target = Target(track.Path);
             if (target is null) continue;
-            Apply(target, track.Property, track.Curve.Evaluate(t));
+            Apply(target, track.Property, track.Property == AnimatedProperty.Active ? track.Curve.EvaluateStep(t) : track.Curve.Evaluate(t));
         }
     }
 

@@ -27,6 +27,19 @@ public sealed class Curve
         return this;
     }
 
+    /// <summary>The value of the last key at or before <paramref name="t"/> (the first key's before it).</summary>
+    public float EvaluateStep(float t)
+    {
+        if (_keys.Count == 0) return 0;
+        var v = _keys[0].value;
+        foreach (var (kt, kv) in _keys)
+        {
+            if (kt > t) break;
+            v = kv;
+        }
+        return v;
+    }
+
     public float Evaluate(float t)
     {
         if (_keys.Count == 0) return 0;

@@ -112,8 +112,9 @@ public sealed class SpriteDeformer : Renderer
             {
                 float fx = (float)x / cols, fy = (float)y / rows;
                 var i = y * (cols + 1) + x;
-                var local = new Vector2(b.XMin + fx * b.Width, b.YMin + fy * b.Height);
-                _uvs[i] = new Vector2(u0 + (u1 - u0) * fx, v0 + (v1 - v0) * fy);
+                // Edges take the exact corner values, so the plain mesh matches a sprite renderer's quad.
+                var local = new Vector2(x == cols ? b.XMax : b.XMin + fx * b.Width, y == rows ? b.YMax : b.YMin + fy * b.Height);
+                _uvs[i] = new Vector2(x == cols ? u1 : u0 + (u1 - u0) * fx, y == rows ? v1 : v0 + (v1 - v0) * fy);
                 _mesh[i] = plain ? local : Deform(local, anchor, length, vertical);
             }
         _dirty = false;
