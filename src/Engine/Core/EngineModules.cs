@@ -6,6 +6,8 @@ internal static class EngineModules
     public static void InstallAll()
     {
         SceneManager.SceneUnloaded += _ => Content.SpriteCache.ReleaseUnused();
+        Engine.AddSystem(FramePhase.AfterUpdate, DelayedInvoker.Run, order: -100);
+        Engine.Resetting += DelayedInvoker.Reset;
         Animation.AnimationModule.Install();
     }
 }
