@@ -20,6 +20,8 @@ public sealed class AnimationState
     public SkeletonData Data { get; }
     public float TimeScale { get; set; } = 1f;
     public IReadOnlyList<TrackEntry?> Tracks => _tracks;
+    /// <summary>Changes each time a track is set or cleared.</summary>
+    internal int Version { get; private set; }
 
     public event Action<TrackEntry>? Started;
     public event Action<TrackEntry>? Completed;
@@ -45,6 +47,7 @@ public sealed class AnimationState
             entry.MixDuration = Data.GetMix(current.Name, name);
         }
         _tracks[track] = entry;
+        Version++;
         Started?.Invoke(entry);
         return entry;
     }
@@ -52,9 +55,14 @@ public sealed class AnimationState
     public void ClearTrack(int track)
     {
         if (track < _tracks.Count) _tracks[track] = null;
+        Version++;
     }
 
-    public void ClearTracks() => _tracks.Clear();
+    public void ClearTracks()
+    {
+        _tracks.Clear();
+        Version++;
+    }
 
     /// <summary>Advances every track by some seconds, firing events and completions.</summary>
     public void Update(float delta)

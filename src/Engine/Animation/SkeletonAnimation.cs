@@ -14,6 +14,7 @@ public sealed class SkeletonAnimation : Component
 {
     [NotCopied] Skeleton? _skeleton;
     [NotCopied] AnimationState? _state;
+    [NotCopied] int _appliedVersion = -1;
 
     public SkeletonData? SkeletonData { get; set; }
     public string? InitialSkinName { get; set; }
@@ -68,6 +69,13 @@ public sealed class SkeletonAnimation : Component
     {
         if (_skeleton is null || _state is null) return;
         _state.Apply(_skeleton);
+        _appliedVersion = _state.Version;
+    }
+
+    // An animation set after this frame's update (say, in a tween callback) still shows this frame.
+    internal void ApplyIfStale()
+    {
+        if (_state is not null && _state.Version != _appliedVersion) ApplyNow();
     }
 
     internal void Tick()

@@ -13,7 +13,8 @@ public sealed class SkeletonRenderer : Renderer
 
     protected internal override void Emit(DrawList list)
     {
-        if (GetComponent<SkeletonAnimation>()?.Skeleton is not { } skeleton) return;
+        if (GetComponent<SkeletonAnimation>() is not { } anim || anim.Skeleton is not { } skeleton) return;
+        anim.ApplyIfStale();
         var world = Transform.WorldMatrix;
         var root = Matrix3x2.CreateScale(skeleton.ScaleX, skeleton.ScaleY);
         foreach (var slot in skeleton.Slots)
