@@ -26,6 +26,7 @@ public class SkeletonTests : IDisposable
             .AddSkin(new Skin("cat-sword").Set("body", new SkeletonAttachment(S("catBody"))).Set("hand", new SkeletonAttachment(S("sword"))));
         data.AddAnimation(new SkeletonClip("up").Rotate("arm", (0, 0), (1, 0)));
         data.AddAnimation(new SkeletonClip("down").Rotate("arm", (0, 90), (1, 90)));
+        data.AddAnimation(new SkeletonClip("reach").Translate("arm", (0, 1, 0), (1, 1, 0)));
         data.AddAnimation(new SkeletonClip("alarm").Translate("body", (0, 0, 0), (1, 0, 0.5f)).Event(0.5f, "OnAlarm"));
         return data;
     }
@@ -139,6 +140,26 @@ public class SkeletonTests : IDisposable
         _host.Step();
         hand = _host.Renderer.LastFrame.Single(d => d.TextureName == "hand");
         Assert.Equal(2f, hand.Center.X, 3);
+    }
+
+    [Fact]
+    public void An_instant_switch_made_after_the_update_still_shows_in_that_frames_drawing()
+    {
+        var cat = Build();
+        _host.Step();
+        Assert.Equal(1f, _host.Renderer.LastFrame.Single(d => d.TextureName == "hand").Center.X, 3);
+        cat.AddComponent<LateSwitch>();
+        _host.Step();
+        Assert.Equal(2f, _host.Renderer.LastFrame.Single(d => d.TextureName == "hand").Center.X, 3);
+    }
+
+    class LateSwitch : Component
+    {
+        protected internal override void LateUpdate()
+        {
+            var entry = GetComponent<SkeletonAnimation>()!.State!.SetAnimation(0, "reach", true)!;
+            entry.MixDuration = 0;
+        }
     }
 
     const string Json = """
