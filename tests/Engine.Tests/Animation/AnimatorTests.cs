@@ -94,6 +94,25 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_animates_its_own_children_from_the_default_state()
+    {
+        var clip = new AnimationClip("ANM_Wave").Keys("arm", AnimatedProperty.RotationZ, (0, 0), (1, 90));
+        Animator? original = null;
+        _host.LoadBuilt(_ =>
+        {
+            var go = new GameObject("figure");
+            new GameObject("arm", go.Transform);
+            original = go.AddComponent<Animator>(a => a.Controller = new AnimatorController().Add(clip));
+        });
+        _host.Step(5);
+        var copy = EngineObject.Instantiate(original!);
+        Assert.Equal(0, copy.StateTime);
+        _host.Step(2);
+        Assert.Equal(18f, copy.Transform.Find("arm")!.LocalEulerAngles.Z, 2);
+        Assert.Equal(63f, original!.Transform.Find("arm")!.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
     public void An_event_fires_once_per_loop_and_calls_the_method_of_that_name()
     {
         var clip = new AnimationClip("ANM_Clock", frameRate: 10).Sprites("", S("a"), S("b"), S("c"), S("d")).EventAtFrame(2, "OnTick");
