@@ -88,11 +88,15 @@ public sealed class ParticleSystem : Renderer
         if (PlayOnAwake) Play(false);
     }
 
-    /// <summary>Starts a fresh cycle of emission (live particles stay); with children, also the systems below.</summary>
+    /// <summary>
+    /// Starts emitting from the start of a cycle (live particles stay); a system already emitting goes
+    /// on undisturbed. With children, also the systems below.
+    /// </summary>
     public void Play(bool withChildren = true)
     {
         foreach (var ps in Systems(withChildren))
         {
+            if (ps._emitting) continue;
             ps._playing = ps._emitting = true;
             ps._time = -ps.StartDelay;
             ps._emitCarry = 0;

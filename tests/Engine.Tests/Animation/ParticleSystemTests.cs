@@ -122,6 +122,8 @@ public class ParticleSystemTests : IDisposable
 
         ps.Play();
         _host.Step();
+        ps.Play(); // already emitting: no second burst
+        _host.Step();
         Assert.Equal(10, ps.ParticleCount);
         ps.Clear(withChildren: false);
         Assert.Equal(0, ps.ParticleCount);
