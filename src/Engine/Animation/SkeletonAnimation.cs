@@ -15,6 +15,8 @@ public sealed class SkeletonAnimation : Component
     [NotCopied] Skeleton? _skeleton;
     [NotCopied] AnimationState? _state;
     [NotCopied] int _appliedVersion = -1;
+    [NotCopied] Transform? _boneRoot;
+    [NotCopied] Transform[]? _boneTransforms;
 
     public SkeletonData? SkeletonData { get; set; }
     public string? InitialSkinName { get; set; }
@@ -23,6 +25,11 @@ public sealed class SkeletonAnimation : Component
     /// <summary>Speed of the whole character.</summary>
     public float TimeScale { get; set; } = 1f;
     public bool UnscaledTime { get; set; }
+    /// <summary>
+    /// Mirror the bones as child objects (under a child "Skeleton", nested and named like the bones,
+    /// posed after every update) so other objects can ride on a bone.
+    /// </summary>
+    public bool BoneObjects { get; set; }
 
     /// <summary>Raised with the event name after the method calls.</summary>
     public event Action<string>? EventFired;
@@ -61,7 +68,46 @@ public sealed class SkeletonAnimation : Component
             EventFired?.Invoke(name);
         };
         if (!string.IsNullOrEmpty(InitialAnimation)) _state.SetAnimation(0, InitialAnimation, InitialLoop);
+        if (BoneObjects) BuildBoneObjects(_skeleton);
         ApplyNow();
+    }
+
+    /// <summary>The child object that mirrors a bone (with <see cref="BoneObjects"/>), or null.</summary>
+    public Transform? FindBoneTransform(string bone)
+    {
+        EnsureBuilt();
+        if (_boneTransforms is null || _skeleton is null) return null;
+        var i = _skeleton.Data.FindBoneIndex(bone);
+        return i < 0 ? null : _boneTransforms[i];
+    }
+
+    void BuildBoneObjects(Skeleton skeleton)
+    {
+        // A copied character already has the objects: take them over instead of adding twins.
+        _boneRoot = Transform.Find("Skeleton") ?? new GameObject("Skeleton", Transform).Transform;
+        var list = new Transform[skeleton.Bones.Count];
+        for (var i = 0; i < list.Length; i++)
+        {
+            var bone = skeleton.Bones[i];
+            var parent = bone.Parent is null ? _boneRoot : list[skeleton.Data.FindBoneIndex(bone.Parent.Name)];
+            list[i] = parent.Find(bone.Name) ?? new GameObject(bone.Name, parent).Transform;
+        }
+        _boneTransforms = list;
+    }
+
+    void PoseBoneObjects(Skeleton skeleton)
+    {
+        if (_boneTransforms is null || _boneRoot is null) return;
+        _boneRoot.LocalScale = new Vector3(skeleton.ScaleX, skeleton.ScaleY, 1);
+        for (var i = 0; i < _boneTransforms.Length; i++)
+        {
+            var b = skeleton.Bones[i];
+            var t = _boneTransforms[i];
+            if (!t) continue;
+            t.LocalPosition = new Vector3(b.X, b.Y, 0);
+            t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, b.Rotation * Mathf.Deg2Rad);
+            t.LocalScale = new Vector3(b.ScaleX, b.ScaleY, 1);
+        }
     }
 
     /// <summary>Poses the skeleton from the state at once (what the frame hook does after advancing).</summary>
@@ -70,6 +116,7 @@ public sealed class SkeletonAnimation : Component
         if (_skeleton is null || _state is null) return;
         _state.Apply(_skeleton);
         _appliedVersion = _state.Version;
+        PoseBoneObjects(_skeleton);
     }
 
     // An animation set after this frame's update (say, in a tween callback) still shows this frame.

@@ -31,7 +31,7 @@ public class SkeletonTests : IDisposable
         return data;
     }
 
-    SkeletonAnimation Build(string? skin = null, string? animation = "up")
+    SkeletonAnimation Build(string? skin = null, string? animation = "up", bool boneObjects = false)
     {
         SkeletonAnimation? anim = null;
         _host.LoadBuilt(_ =>
@@ -42,6 +42,7 @@ public class SkeletonTests : IDisposable
                 a.SkeletonData = Cat();
                 a.InitialSkinName = skin;
                 a.InitialAnimation = animation;
+                a.BoneObjects = boneObjects;
             });
         });
         return anim!;
@@ -129,17 +130,25 @@ public class SkeletonTests : IDisposable
     }
 
     [Fact]
-    public void Mirroring_by_scale_x_flips_the_parts_about_the_object()
+    public void Mirroring_by_scale_x_flips_the_parts_and_the_bone_objects_about_the_object()
     {
-        var cat = Build();
+        var cat = Build(boneObjects: true);
         cat.Transform.Position = new Vector3(3, 0, 0);
+        var armObject = cat.Transform.Find("Skeleton/root/body/arm")!;
+        Assert.Same(armObject, cat.FindBoneTransform("arm"));
         _host.Step();
         var hand = _host.Renderer.LastFrame.Single(d => d.TextureName == "hand");
         Assert.Equal(4f, hand.Center.X, 3);
+        Assert.Equal(new Vector2(4, 1), new Vector2(armObject.Position.X, armObject.Position.Y));
         cat.Skeleton!.ScaleX = -1;
         _host.Step();
         hand = _host.Renderer.LastFrame.Single(d => d.TextureName == "hand");
         Assert.Equal(2f, hand.Center.X, 3);
+        Assert.Equal(2f, armObject.Position.X, 3);
+
+        var copy = EngineObject.Instantiate(cat);
+        Assert.Single(copy.Transform.Find("Skeleton")!.Children);
+        Assert.Same(copy.Transform.Find("Skeleton/root/body/arm"), copy.FindBoneTransform("arm"));
     }
 
     [Fact]
