@@ -8,6 +8,8 @@ internal static class EngineModules
         SceneManager.SceneUnloaded += _ => Content.SpriteCache.ReleaseUnused();
         Engine.AddSystem(FramePhase.AfterUpdate, DelayedInvoker.Run, order: -100);
         Engine.Resetting += DelayedInvoker.Reset;
+        Reactive.ReactiveSystem.Install();
+        Tweening.TweenSystem.Install();
         Animation.AnimationModule.Install();
     }
 }
