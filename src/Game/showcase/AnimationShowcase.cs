@@ -32,16 +32,16 @@ public static class AnimationShowcase
         });
 
         BuildAnimator(new Vector3(-5.6f, 1.3f, 0));
-        BuildParticles(new Vector3(5.6f, 1.0f, 0));
+        BuildParticles(new Vector3(5.6f, 1.6f, 0));
         BuildLines(new Vector3(-5.6f, -3.0f, 0));
         BuildDeformers(new Vector3(5.6f, -4.7f, 0));
         BuildRig(new Vector3(0, -2.6f, 0));
 
         Label("Frame animator", new Vector3(-5.6f, 4.4f, 0));
         Label("Particles", new Vector3(5.6f, 4.4f, 0));
-        Label("Line renderer", new Vector3(-5.6f, -0.9f, 0));
-        Label("Mesh deformer", new Vector3(5.6f, -0.9f, 0));
-        Label("Skeletal rig", new Vector3(0, 0.4f, 0));
+        Label("Line renderer", new Vector3(-5.6f, -1.2f, 0));
+        Label("Mesh deformer", new Vector3(5.6f, -1.2f, 0));
+        Label("Skeletal rig", new Vector3(0, 1.6f, 0));
     }
 
     static void Label(string text, Vector3 position)
@@ -123,7 +123,7 @@ public static class AnimationShowcase
     {
         var spark = Resources.LoadSprite("showcase/spark");
         var fountain = new GameObject("Fountain");
-        fountain.Transform.Position = at + new Vector3(-1.2f, -2.2f, 0);
+        fountain.Transform.Position = at + new Vector3(-1.2f, -2.0f, 0);
         fountain.AddComponent<ParticleSystem>(p =>
         {
             p.Sprite = spark;
@@ -403,7 +403,7 @@ public static class AnimationShowcase
             if (rig.AnimationName == "walk")
             {
                 var x = Transform.Position.X + _direction * 1.1f * Time.DeltaTime;
-                Transform.Position = Transform.Position with { X = Math.Clamp(x, Home.X - 2.2f, Home.X + 2.2f) };
+                Transform.Position = Transform.Position with { X = Math.Clamp(x, Home.X - 1.8f, Home.X + 1.8f) };
             }
         }
 
