@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     readonly HashSet<Texture> _uploaded = new();
     readonly HashSet<string> _failedUploads = new();
+    readonly RaylibHighlight _highlight = new();
 
     /// <summary>Draw commands drawn in the last frame (raylib merges same-texture neighbours into one GPU call).</summary>
     public int CommandsLastFrame { get; private set; }
@@ -85,14 +86,23 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (cmd.WritesMask || cmd.IndexCount < 3) continue;
             DrawCommand(list, cmd);
+            if (cmd.Highlight > 0)
+            {
+                _highlight.Begin();
+                DrawCommand(list, cmd, cmd.Highlight);
+                _highlight.End();
+            }
         }
         // raylib applies the matrices when it flushes, so each pass flushes before the next changes them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>One command: its triangles with its texture, tints premultiplied.</summary>
-    void DrawCommand(DrawList list, in DrawCommand cmd)
+    /// <summary>
+    /// One command: its triangles with its texture, tints premultiplied; with <paramref name="highlight"/>
+    /// the tint is that much white at each vertex's alpha, for the additive hover pass.
+    /// </summary>
+    void DrawCommand(DrawList list, in DrawCommand cmd, float highlight = 0f)
     {
         var vertices = list.Vertices;
         var indices = list.Indices;
@@ -110,7 +120,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             for (var j = i; j < chunkEnd; j++)
             {
                 var v = vertices[indices[j]];
-                var c = Premultiplied(v.Color);
+                var c = highlight > 0 ? ToBytes(new Color(highlight, highlight, highlight, v.Color.A)) : Premultiplied(v.Color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
@@ -203,6 +213,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Dispose()
     {
         foreach (var t in _uploaded.ToArray()) Release(t);
+        _highlight.Dispose();
     }
 
     /// <summary>A tint as bytes with its colour multiplied by its alpha, as premultiplied blending expects.</summary>
