@@ -14,6 +14,8 @@ public sealed class LineRenderer : Renderer
     [NotCopied] readonly List<Vertex> _vertices = new();
     [NotCopied] readonly List<int> _indices = new();
     [NotCopied] int _builtFrame = -1;
+    [NotCopied] Vector2[] _points = [];
+    [NotCopied] float[] _distances = [];
 
     public List<Vector3> Positions { get; set; } = new();
     /// <summary>True: positions are world positions. False: they are in this object's local space.</summary>
@@ -84,16 +86,18 @@ public sealed class LineRenderer : Renderer
         var n = Positions.Count;
         if (n < 2) return;
 
-        var pts = new Vector2[n];
+        if (_points.Length < n) { _points = new Vector2[n * 2]; _distances = new float[n * 2]; }
+        var pts = _points;
+        var dist = _distances;
         var m = Transform.WorldMatrix;
         for (var i = 0; i < n; i++)
         {
             var p = UseWorldSpace ? Positions[i] : Vector3.Transform(Positions[i], m);
             pts[i] = new Vector2(p.X, p.Y);
         }
-        var dist = new float[n];
+        dist[0] = 0;
         for (var i = 1; i < n; i++) dist[i] = dist[i - 1] + Vector2.Distance(pts[i - 1], pts[i]);
-        var total = dist[^1];
+        var total = dist[n - 1];
 
         // For every point: the pair ending the incoming segment and the pair starting the outgoing one.
         int prevLeft = -1, prevRight = -1;
