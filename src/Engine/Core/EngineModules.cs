@@ -10,5 +10,6 @@ internal static class EngineModules
         Engine.Resetting += DelayedInvoker.Reset;
         Reactive.ReactiveSystem.Install();
         Tweening.TweenSystem.Install();
+        Animation.AnimationModule.Install();
     }
 }
