@@ -13,5 +13,6 @@ public static class Program
         SceneManager.Register(SceneManager.InitializationScene, TestCardScene.Build);
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         SceneManager.Register(RendererCheckScene.Name, RendererCheckScene.Build);
+        Showcase.AnimationShowcase.Register();
     }
 }
