@@ -6,5 +6,7 @@ internal static class EngineModules
     public static void InstallAll()
     {
         SceneManager.SceneUnloaded += _ => Content.SpriteCache.ReleaseUnused();
+        SceneManager.SceneUnloaded += _ => Navigation.NavigationService.Reset();
+        Engine.Resetting += Navigation.NavigationService.Reset;
     }
 }
