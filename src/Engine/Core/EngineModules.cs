@@ -8,5 +8,6 @@ internal static class EngineModules
         SceneManager.SceneUnloaded += _ => Content.SpriteCache.ReleaseUnused();
         SceneManager.SceneUnloaded += _ => Navigation.NavigationService.Reset();
         Engine.Resetting += Navigation.NavigationService.Reset;
+        Engine.Resetting += Rendering.ScreenEffect.Reset;
     }
 }
