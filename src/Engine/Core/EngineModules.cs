@@ -9,5 +9,6 @@ internal static class EngineModules
         SceneManager.SceneUnloaded += _ => Navigation.NavigationService.Reset();
         Engine.Resetting += Navigation.NavigationService.Reset;
         Engine.Resetting += Rendering.ScreenEffect.Reset;
+        Engine.Resetting += Video.VideoPlayer.Reset;
     }
 }
