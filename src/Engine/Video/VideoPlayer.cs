@@ -18,6 +18,7 @@ namespace Ponder.Video;
 public sealed class VideoPlayer : Component
 {
     const int MaxAudioTracks = 8;
+    const string SurfaceName = "VideoSurface";
 
     [NotCopied] VideoClip? _clip;
     [NotCopied] double _time;
@@ -202,7 +203,10 @@ public sealed class VideoPlayer : Component
     void EnsureSurface()
     {
         if (_surface is not null && !_surface.IsDestroyed) return;
-        _surface = new GameObject("VideoSurface", Transform) { Layer = GameObject.Layer };
+        // A copied player brings its original's surface along; that copy has nothing to pose it.
+        foreach (var child in Transform)
+            if (child.Name == SurfaceName) Destroy(child.GameObject);
+        _surface = new GameObject(SurfaceName, Transform) { Layer = GameObject.Layer };
         _group = _surface.AddComponent<SortingGroup>();
         var maskGo = new GameObject("VideoMask", _surface.Transform) { Layer = GameObject.Layer };
         _mask = maskGo.AddComponent<SpriteMask>(m => { m.Sprite = VideoStage.Pixel; m.AlphaCutoff = 0.5f; });

@@ -172,6 +172,19 @@ public class VideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_copied_player_builds_its_own_surface_instead_of_the_copied_one()
+    {
+        var player = Spawn();
+        player.Prepare();
+        _host.Step();
+        var copy = EngineObject.Instantiate(player);
+        copy.Prepare();
+        _host.Step(2);
+        Assert.Equal(1, copy.Transform.Children.Count(c => c.Name == "VideoSurface"));
+        Assert.Equal(2, _host.Renderer.LastFrame.Count(r => r.SourceName == "dot"));
+    }
+
+    [Fact]
     public void Sound_output_follows_play_state_time_and_volume()
     {
         var output = new FakeOutput();
