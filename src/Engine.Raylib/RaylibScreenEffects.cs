@@ -73,6 +73,7 @@ internal sealed class RaylibScreenEffects : IDisposable
     int _twistLoc, _radiusLoc, _fadeLoc, _viewportLoc, _texSizeLoc;
     RenderTexture2D _front, _back;
     bool _active;
+    int _width, _height;
 
     /// <summary>True when the pass has an effect that changes its picture.</summary>
     public static bool Wants(CameraPass pass)
@@ -88,22 +89,29 @@ internal sealed class RaylibScreenEffects : IDisposable
         if (!EnsureShader() || width <= 0 || height <= 0) return false;
         Ensure(ref _front, width, height);
         Ensure(ref _back, width, height);
+        _width = width;
+        _height = height;
         Raylib.BeginTextureMode(_front);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         _active = true;
         return true;
     }
 
-    /// <summary>Ends the offscreen drawing and puts the picture on the screen through the pass's effects.</summary>
-    public void EndPass(CameraPass pass, int width, int height)
+    /// <summary>
+    /// Ends the offscreen drawing and puts the picture on the screen through the pass's effects, leaving
+    /// premultiplied blending on. <paramref name="frame"/> gives the size the pass's pixel rectangle is measured in.
+    /// </summary>
+    public void EndPass(CameraPass pass, RenderFrame frame)
     {
         if (!_active) return;
         _active = false;
         Raylib.EndTextureMode();
+        int width = _width, height = _height;
+        float sw = Math.Max(1, frame.ScreenWidth), sh = Math.Max(1, frame.ScreenHeight);
 
         var effects = pass.ScreenEffects;
         var viewport = pass.PixelRect;
-        var vp = new Vector4(viewport.X / width, viewport.Y / height, viewport.Width / width, viewport.Height / height);
+        var vp = new Vector4(viewport.X / sw, viewport.Y / sh, viewport.Width / sw, viewport.Height / sh);
         var texSize = new Vector2(width, height);
         var source = _front;
         var target = _back;
@@ -118,17 +126,17 @@ internal sealed class RaylibScreenEffects : IDisposable
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
             }
+            else ScreenSpace(width, height);
             Raylib.BeginShaderMode(_shader);
             Raylib.SetShaderValue(_shader, _twistLoc, e.Twist, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_shader, _radiusLoc, e.TwistRadius, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_shader, _fadeLoc, e.WhiteFade, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_shader, _viewportLoc, vp, ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_shader, _texSizeLoc, texSize, ShaderUniformDataType.Vec2);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
             // A negative source height draws the offscreen picture the right way up.
             Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
                 Vector2.Zero, 0f, RlColor.White);
-            Raylib.EndBlendMode();
             Raylib.EndShaderMode();
             if (!toScreen)
             {
@@ -136,6 +144,19 @@ internal sealed class RaylibScreenEffects : IDisposable
                 (source, target) = (target, source);
             }
         }
+    }
+
+    // The whole framebuffer in pixels, y down, as the picture is drawn onto it.
+    static void ScreenSpace(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     static int LastChanging(List<ScreenEffectSettings> effects)
