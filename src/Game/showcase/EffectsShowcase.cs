@@ -55,7 +55,7 @@ public static class EffectsShowcase
 
     static void BuildDoor(Vector2 at)
     {
-        var sky = Box("Night Sky", new Rect(at.X - 1.5f, at.Y - 1.5f, 3, 3.4f), Color.FromHex("#27305A"), 1);
+        var sky = Box("Night Sky", new Rect(at.X - 1.5f, at.Y - 1.6f, 3, 3.8f), Color.FromHex("#27305A"), 1);
         sky.MaskInteraction = MaskInteraction.VisibleInsideMask;
 
         var moon = Sprite("Moon", "moon", new Vector2(at.X, at.Y + 1.2f), 2, MaskInteraction.VisibleInsideMask);
