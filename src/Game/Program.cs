@@ -1,10 +1,17 @@
+using Codes.TestCard;
+using Ponder.Core;
+using Ponder.RaylibBackend;
+
 namespace Codes;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => RaylibHost.Run(args, RegisterScenes);
+
+    internal static void RegisterScenes()
     {
-        Console.WriteLine("Ponder");
-        return 0;
+        SceneManager.Register(SceneManager.InitializationScene, TestCardScene.Build);
+        SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
+        SceneManager.Register(RendererCheckScene.Name, RendererCheckScene.Build);
     }
 }

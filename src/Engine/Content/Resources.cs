@@ -33,6 +33,39 @@ public static class Resources
         return null;
     }
 
+    static readonly System.Text.Json.JsonSerializerOptions _json = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        IncludeFields = true,
+        ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
+    };
+
+    /// <summary>
+    /// Fills a plain record from a JSON text asset. A missing or malformed file logs one error and
+    /// returns null.
+    /// </summary>
+    public static T? LoadJson<T>(string path) where T : class
+    {
+        var text = LoadText(path);
+        return text is null ? null : ParseJson<T>(text, path);
+    }
+
+    /// <summary>Fills a plain record from JSON text; a malformed text logs one error naming <paramref name="source"/> and returns null.</summary>
+    public static T? ParseJson<T>(string json, string source) where T : class
+    {
+        try
+        {
+            return System.Text.Json.JsonSerializer.Deserialize<T>(json, _json);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Error($"Malformed JSON in {source}: {e.Message}");
+            return null;
+        }
+    }
+
     internal static void ReportMissing(string message)
     {
         if (_reportedMissing.Add(message)) Log.Error(message);

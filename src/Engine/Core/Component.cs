@@ -59,6 +59,14 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Calls this component's parameterless method <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float delay) => DelayedInvoker.Schedule(this, methodName, delay);
+
+    /// <summary>Cancels pending delayed calls of one method, or of all methods when null.</summary>
+    public void CancelInvoke(string? methodName = null) => DelayedInvoker.Cancel(this, methodName);
+
+    public bool IsInvoking(string? methodName = null) => DelayedInvoker.IsPending(this, methodName);
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
     public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();

@@ -6,6 +6,10 @@ internal static class EngineModules
     public static void InstallAll()
     {
         SceneManager.SceneUnloaded += _ => Content.SpriteCache.ReleaseUnused();
+        Engine.AddSystem(FramePhase.AfterUpdate, DelayedInvoker.Run, order: -100);
+        Engine.Resetting += DelayedInvoker.Reset;
+        Reactive.ReactiveSystem.Install();
+        Tweening.TweenSystem.Install();
         SceneManager.SceneUnloaded += _ => Navigation.NavigationService.Reset();
         Engine.Resetting += Navigation.NavigationService.Reset;
         Engine.Resetting += Rendering.ScreenEffect.Reset;

@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Ponder.RaylibBackend;
+
+/// <summary>
+/// The window program's command line: <c>--frames N</c> (stop after N frames), <c>--screenshot PATH</c>
+/// (save the last frame as PNG; needs --frames), <c>--scene NAME</c> (start there instead of build index 0),
+/// <c>--size WxH</c> (window size).
+/// </summary>
+public sealed record HostOptions
+{
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? Scene { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+
+    public const string Usage = "Usage: Ponder [--frames N [--screenshot PATH.png]] [--scene NAME] [--size WIDTHxHEIGHT]";
+
+    /// <summary>Reads the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new HostOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size"))
+            {
+                error = $"Unknown option: {name}";
+                return null;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{name} needs a value";
+                return null;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not \"{value}\"";
+                        return null;
+                    }
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot saves PNG files: the path must end in .png, not \"{value}\"";
+                        return null;
+                    }
+                    o = o with { ScreenshotPath = value };
+                    break;
+                case "--scene":
+                    o = o with { Scene = value };
+                    break;
+                case "--size":
+                    if (ParseSize(value) is not (var w, var h))
+                    {
+                        error = $"--size needs WIDTHxHEIGHT of at least 320x180, not \"{value}\"";
+                        return null;
+                    }
+                    o = o with { Width = w, Height = h };
+                    break;
+            }
+        }
+        if (o.ScreenshotPath is not null && o.Frames is null)
+        {
+            error = "--screenshot needs --frames to say which frame to save";
+            return null;
+        }
+        return o;
+    }
+
+    static (int, int)? ParseSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
+        return w >= 320 && h >= 180 && w <= 16384 && h <= 16384 ? (w, h) : null;
+    }
+}

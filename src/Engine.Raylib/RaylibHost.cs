@@ -1,0 +1,145 @@
+using Ponder.Content;
+using Ponder.Core;
+using Ponder.Diagnostics;
+using Ponder.Platform;
+using Raylib_cs;
+
+namespace Ponder.RaylibBackend;
+
+/// <summary>
+/// Runs the game in the desktop window: checks for a display, opens the window, starts the engine on the
+/// raylib backends, loads the first scene (or the one given with --scene) and runs one engine frame per
+/// window frame until the window closes or the game quits. Frames use the real frame time clamped to
+/// <see cref="Time.MaxFrameDelta"/>; with --frames they use a fixed 1/60 s so a saved picture is the same
+/// on every run.
+/// </summary>
+public static class RaylibHost
+{
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 1;
+    public const int ExitBadArguments = 2;
+    public const int ExitFailed = 3;
+
+    const float FixedFrameDelta = 1f / 60f;
+
+    /// <summary>
+    /// Runs until the window closes. <paramref name="registerScenes"/> is called after the engine is set up
+    /// and before the first scene loads. Returns the process exit code.
+    /// </summary>
+    public static int Run(string[] args, Action registerScenes)
+    {
+        var options = HostOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return ExitBadArguments;
+        }
+
+        Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
+        if (!DisplayProbe.TryOpen(out var problem))
+        {
+            Log.Error(problem);
+            return ExitNoDisplay;
+        }
+
+        RaylibPlatform platform;
+        try { platform = new RaylibPlatform(options.Width, options.Height); }
+        catch (Exception e)
+        {
+            Log.Error($"Cannot open the window: {e.Message}");
+            return ExitFailed;
+        }
+
+        var renderer = new RaylibRenderer();
+        try
+        {
+            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
+            Application.LaunchBrowser = true;
+            Resources.PixelsPerUnit = platform.Height / 10f;
+            try { registerScenes(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Registering the scenes");
+                return ExitFailed;
+            }
+            if (!LoadStartScene(options.Scene)) return ExitBadArguments;
+            return Loop(platform, options);
+        }
+        finally
+        {
+            Engine.Shutdown();
+            renderer.Dispose();
+            platform.Dispose();
+        }
+    }
+
+    static bool LoadStartScene(string? name)
+    {
+        if (name is null)
+        {
+            if (SceneManager.SceneCountInBuild == 0)
+            {
+                Log.Error("No scenes are registered");
+                return false;
+            }
+            Engine.LoadFirstScene();
+            return true;
+        }
+        if (!SceneManager.HasScene(name))
+        {
+            Log.Error($"Scene not found: {name}");
+            return false;
+        }
+        SceneManager.LoadScene(name);
+        SceneManager.ProcessPendingLoad();
+        return true;
+    }
+
+    static int Loop(RaylibPlatform platform, HostOptions options)
+    {
+        var frame = 0;
+        var exit = ExitOk;
+        while (!platform.ShouldClose)
+        {
+            if (Raylib.IsWindowResized()) Resources.PixelsPerUnit = platform.Height / 10f;
+            var delta = options.Frames is null ? Math.Min(Raylib.GetFrameTime(), Time.MaxFrameDelta) : FixedFrameDelta;
+            Raylib.BeginDrawing();
+            Engine.RunFrame(delta);
+            frame++;
+            var last = frame == options.Frames;
+            if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) exit = ExitFailed;
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        return exit;
+    }
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG (before the buffers are swapped).</summary>
+    static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                if (!Raylib.ExportImage(image, full))
+                {
+                    Log.Error($"Cannot save the screenshot to {full}");
+                    return false;
+                }
+            }
+            finally { Raylib.UnloadImage(image); }
+            Log.Info($"Screenshot saved: {full}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Cannot save the screenshot to {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Ponder.Inputs;
+using Ponder.RaylibBackend;
+
+namespace Codes.Tests.EndToEnd;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = HostOptions.Parse(["--frames", "30", "--screenshot", "out/a.png", "--scene", "TestCard", "--size", "1280x720"], out var error);
+        Assert.Equal("", error);
+        Assert.Equal(new HostOptions { Frames = 30, ScreenshotPath = "out/a.png", Scene = "TestCard", Width = 1280, Height = 720 }, o);
+        Assert.Equal(new HostOptions(), HostOptions.Parse([], out _));
+    }
+
+    [Theory]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames ten", "--frames")]
+    [InlineData("--frames", "needs a value")]
+    [InlineData("--frames --scene A", "needs a value")]
+    [InlineData("--screenshot a.png", "needs --frames")]
+    [InlineData("--frames 3 --screenshot a.jpg", ".png")]
+    [InlineData("--size 1280", "--size")]
+    [InlineData("--size 100x100", "--size")]
+    [InlineData("--size -5x720", "--size")]
+    [InlineData("--fullscreen", "Unknown option")]
+    public void Refuses_bad_arguments_with_a_reason(string args, string reason)
+    {
+        Assert.Null(HostOptions.Parse(args.Split(' '), out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Every_key_has_its_own_window_key()
+    {
+        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+        Assert.DoesNotContain(keys, k => !RaylibInput.KeyMap.ContainsKey(k));
+        Assert.Equal(keys.Length, RaylibInput.KeyMap.Values.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1920, 1000, 1600, 900)]
+    [InlineData(1600, 900, 1600, 900)]
+    [InlineData(1366, 688, 1216, 684)]
+    [InlineData(1024, 688, 1024, 576)]
+    public void Default_window_shrinks_to_the_largest_sixteen_by_nine_that_fits(int monitorW, int monitorH, int w, int h)
+    {
+        Assert.Equal((w, h), RaylibPlatform.FitSixteenByNine(1600, 900, monitorW, monitorH));
+    }
+}

@@ -1,0 +1,57 @@
+using Codes.TestCard;
+using SkiaSharp;
+
+namespace Codes.Tests.EndToEnd;
+
+public class TestCardWindowTests
+{
+    const int Width = 1280, Height = 720;
+
+    [XvfbFact]
+    public void Screenshot_shows_the_test_card_sprites_where_the_scene_puts_them()
+    {
+        var png = Path.Combine(Path.GetTempPath(), $"ponder-card-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = GameProcess.RunInWindow("--frames", "30", "--screenshot", png, "--size", $"{Width}x{Height}");
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.DoesNotContain("[error]", run.Errors);
+
+            using var bitmap = SKBitmap.Decode(png);
+            Assert.NotNull(bitmap);
+            Assert.Equal((Width, Height), (bitmap.Width, bitmap.Height));
+
+            var colours = new HashSet<SKColor>();
+            for (var y = 0; y < Height; y += 4)
+                for (var x = 0; x < Width; x += 4)
+                    colours.Add(bitmap.GetPixel(x, y));
+            Assert.True(colours.Count > 40, $"the picture is nearly blank: {colours.Count} colours");
+
+            // Camera at the origin, 10 world units high: world to pixels from the top-left.
+            const float ppu = Height / 10f;
+            var wrong = new List<string>();
+            foreach (var (what, world, hex) in TestCardScene.Probes)
+            {
+                var px = (int)MathF.Round(Width / 2f + world.X * ppu);
+                var py = (int)MathF.Round(Height / 2f - world.Y * ppu);
+                var got = bitmap.GetPixel(px, py);
+                var want = SKColor.Parse(hex);
+                if (Math.Abs(got.Red - want.Red) > 8 || Math.Abs(got.Green - want.Green) > 8 || Math.Abs(got.Blue - want.Blue) > 8)
+                    wrong.Add($"{what} at ({px},{py}): {got} instead of {want}");
+            }
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_with_an_error_code()
+    {
+        var run = GameProcess.RunWithoutDisplay("--frames", "1");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("No display", run.Errors);
+    }
+}
