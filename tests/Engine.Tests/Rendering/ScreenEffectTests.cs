@@ -39,4 +39,22 @@ public class ScreenEffectTests : IDisposable
         _host.Step();
         Assert.Equal([new ScreenEffectSettings(0, 0.9f, 1f)], Engine.LastFrame![0].ScreenEffects);
     }
+
+    [Fact]
+    public void A_tween_drives_the_twist_seen_by_the_frame()
+    {
+        ScreenEffect effect = null!;
+        _host.LoadBuilt(_ =>
+        {
+            var cam = new GameObject("cam");
+            cam.AddComponent<Camera>();
+            effect = cam.AddComponent<ScreenEffect>();
+        });
+        effect.Material.FloatTo(ScreenEffectMaterial.TwistUvAmount, 0.4f, 2f);
+        _host.StepSeconds(1f);
+        var mid = Engine.LastFrame![0].ScreenEffects[0].Twist;
+        Assert.InRange(mid, 0.05f, 0.35f);
+        _host.StepSeconds(1.1f);
+        Assert.Equal(0.4f, Engine.LastFrame![0].ScreenEffects[0].Twist, 5);
+    }
 }
