@@ -51,6 +51,16 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>True when the window's close button was pressed or the game asked to quit.</summary>
     public bool ShouldClose => QuitRequested || Raylib.WindowShouldClose();
 
+    public bool CursorVisible
+    {
+        get => !Raylib.IsCursorHidden();
+        set
+        {
+            if (value) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
+    }
+
     public bool FullScreen
     {
         get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -26,11 +26,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     readonly HashSet<Texture> _uploaded = new();
+    readonly HashSet<string> _failedUploads = new();
+    readonly RaylibHighlight _highlight = new();
     readonly RaylibMasks _masks = new();
     readonly RaylibScreenEffects _effects = new();
     readonly Action<CameraPass> _drawMaskShapes;
     (int X, int Y, int W, int H) _viewport;
-    readonly HashSet<string> _failedUploads = new();
 
     public RaylibRenderer() => _drawMaskShapes = DrawMaskShapes;
 
@@ -90,10 +91,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         foreach (var cmd in list.Commands)
         {
             if (cmd.WritesMask || cmd.IndexCount < 3 || !_masks.ShouldDraw(cmd)) continue;
-            if (!_masks.NeedsMaskShader(cmd)) { DrawCommand(list, cmd); continue; }
-            _masks.BeginMasked(cmd.Mask);
+            if (_masks.NeedsMaskShader(cmd))
+            {
+                // The additive hover pass has no mask test, so masked draws go without it.
+                _masks.BeginMasked(cmd.Mask);
+                DrawCommand(list, cmd);
+                _masks.EndMasked();
+                continue;
+            }
             DrawCommand(list, cmd);
-            _masks.EndMasked();
+            if (cmd.Highlight > 0)
+            {
+                _highlight.Begin();
+                DrawCommand(list, cmd, cmd.Highlight);
+                _highlight.End();
+            }
         }
         // raylib applies the matrices when it flushes, so each pass flushes before the next changes them.
         Rlgl.DrawRenderBatchActive();
@@ -120,8 +132,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>One command: its triangles with its texture, tints premultiplied.</summary>
-    void DrawCommand(DrawList list, in DrawCommand cmd)
+    /// <summary>
+    /// One command: its triangles with its texture, tints premultiplied; with <paramref name="highlight"/>
+    /// the tint is that much white at each vertex's alpha, for the additive hover pass.
+    /// </summary>
+    void DrawCommand(DrawList list, in DrawCommand cmd, float highlight = 0f)
     {
         var vertices = list.Vertices;
         var indices = list.Indices;
@@ -139,7 +154,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             for (var j = i; j < chunkEnd; j++)
             {
                 var v = vertices[indices[j]];
-                var c = Premultiplied(v.Color);
+                var c = highlight > 0 ? ToBytes(new Color(highlight, highlight, highlight, v.Color.A)) : Premultiplied(v.Color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
@@ -232,6 +247,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Dispose()
     {
         foreach (var t in _uploaded.ToArray()) Release(t);
+        _highlight.Dispose();
         _masks.Dispose();
         _effects.Dispose();
     }

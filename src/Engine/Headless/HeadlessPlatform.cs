@@ -9,6 +9,7 @@ public sealed class HeadlessPlatform(int width = 1920, int height = 1080) : IPla
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
     public bool FullScreen { get; set; }
+    public bool CursorVisible { get; set; } = true;
     public bool QuitRequested { get; private set; }
 
     public void SetResolution(int width, int height, bool fullScreen)

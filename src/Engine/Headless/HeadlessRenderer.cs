@@ -32,7 +32,7 @@ public sealed class HeadlessRenderer : IRenderBackend
                     max = Vector2.Max(max, v.Position);
                     color = v.Color;
                 }
-                records.Add(new DrawRecord(cmd.Source, cmd.Texture.Name, cmd.Key, color, min, max, cmd.IndexCount / 3));
+                records.Add(new DrawRecord(cmd.Source, cmd.Texture.Name, cmd.Key, color, min, max, cmd.IndexCount / 3, cmd.Highlight));
             }
             LastPasses.Add(records);
         }

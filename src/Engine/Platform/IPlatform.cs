@@ -8,6 +8,8 @@ public interface IPlatform
     int Height { get; }
     bool FullScreen { get; set; }
     void SetResolution(int width, int height, bool fullScreen);
+    /// <summary>Whether the system's own pointer is drawn over the window (the game draws its own cursor).</summary>
+    bool CursorVisible { get; set; }
     /// <summary>Asks the program to end after the current frame.</summary>
     void Quit();
     bool QuitRequested { get; }

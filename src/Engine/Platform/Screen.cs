@@ -14,5 +14,12 @@ public static class Screen
         set { if (Platform is not null) Platform.FullScreen = value; }
     }
 
+    /// <summary>Shows or hides the system pointer over the window.</summary>
+    public static bool CursorVisible
+    {
+        get => Platform?.CursorVisible ?? true;
+        set { if (Platform is not null) Platform.CursorVisible = value; }
+    }
+
     public static void SetResolution(int width, int height, bool fullScreen) => Platform?.SetResolution(width, height, fullScreen);
 }

@@ -12,6 +12,8 @@ public struct DrawCommand
     public MaskInteraction Mask;
     /// <summary>True for a sprite mask's own shape: written to the mask, not drawn.</summary>
     public bool WritesMask;
+    /// <summary>White added on top, in proportion to each pixel's opacity (the hover look); 0 for none.</summary>
+    public float Highlight;
     /// <summary>The renderer that emitted it (tests look draws up by their source).</summary>
     public Component? Source;
 }

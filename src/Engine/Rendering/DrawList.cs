@@ -17,6 +17,7 @@ public sealed class DrawList
     internal SortKey CurrentKey;
     internal Component? CurrentSource;
     internal MaskInteraction CurrentMask;
+    internal float CurrentHighlight;
 
     public void Clear()
     {
@@ -72,6 +73,7 @@ public sealed class DrawList
             IndexCount = count,
             Key = CurrentKey with { Sequence = _sequence++ },
             Mask = CurrentMask,
+            Highlight = CurrentHighlight,
             WritesMask = writesMask,
             Source = CurrentSource,
         });

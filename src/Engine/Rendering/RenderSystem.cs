@@ -49,6 +49,7 @@ internal static class RenderSystem
                 list.CurrentKey = KeyOf(r);
                 list.CurrentSource = r;
                 list.CurrentMask = r.MaskInteraction;
+                list.CurrentHighlight = r.Highlighted ? Renderer.HighlightAmount : 0f;
                 try { r.Emit(list); }
                 catch (Exception e)
                 {

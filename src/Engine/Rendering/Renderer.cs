@@ -22,8 +22,8 @@ public abstract class Renderer : Component
     /// <summary>Set while the pointer hovers a clickable object; drawn slightly lighter.</summary>
     public bool Highlighted { get; set; }
 
-    /// <summary>Multiplied into every colour this renderer draws with while highlighted.</summary>
-    public static Color HighlightTint { get; set; } = new(1.15f, 1.15f, 1.15f, 1f);
+    /// <summary>How much white a highlighted renderer's pixels get added (0..1), in proportion to their opacity.</summary>
+    public static float HighlightAmount { get; set; } = 0.14f;
 
     internal override void OnEngineEnable() => RenderSystem.Add(this);
     internal override void OnEngineDisable() => RenderSystem.Remove(this);
@@ -31,6 +31,6 @@ public abstract class Renderer : Component
     /// <summary>Appends this renderer's triangles. Called during the draw phase.</summary>
     protected internal abstract void Emit(DrawList list);
 
-    /// <summary>The tint to apply on top of the renderer's own colour (hover look).</summary>
-    protected Color Tint(Color c) => Highlighted ? new Color(Math.Min(1, c.R * HighlightTint.R), Math.Min(1, c.G * HighlightTint.G), Math.Min(1, c.B * HighlightTint.B), c.A) : c;
+    /// <summary>The colour a renderer draws with. The hover look is added by the backend from <see cref="DrawCommand.Highlight"/>.</summary>
+    protected static Color Tint(Color c) => c;
 }

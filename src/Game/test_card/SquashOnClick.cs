@@ -34,7 +34,9 @@ public sealed class SquashOnClick : Component
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown((int)PointerButton.Primary) && IsUnderPointer())
+        var hovered = IsUnderPointer();
+        if (_renderer is not null) _renderer.Highlighted = hovered;
+        if (Input.GetMouseButtonDown((int)PointerButton.Primary) && hovered)
         {
             Presses++;
             _elapsed = 0f;

@@ -73,6 +73,22 @@ public class DrawOrderTests : IDisposable
     }
 
     [Fact]
+    public void Highlighted_renderer_asks_the_backend_for_the_hover_look()
+    {
+        SpriteRenderer lit = null!;
+        _host.LoadBuilt(_ =>
+        {
+            new GameObject("cam").AddComponent<Camera>();
+            lit = Make("lit", "Default", 1);
+            Make("plain", "Default", 0);
+        });
+        lit.Highlighted = true;
+        _host.Step();
+        Assert.Equal([0f, Renderer.HighlightAmount], _host.Renderer.LastFrame.Select(d => d.Highlight));
+        Assert.Equal(Color.White, _host.Renderer.LastFrame.Last().Color);
+    }
+
+    [Fact]
     public void Sliced_sprite_keeps_borders_at_any_size()
     {
         SpriteRenderer sr = null!;

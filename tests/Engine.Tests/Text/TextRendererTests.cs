@@ -87,7 +87,8 @@ public class TextRendererTests : IDisposable
         Assert.Equal(new Color(1, 0, 0, 0.5f), v[4].Color);
         tr.Highlighted = true;
         tr.Color = new Color(0.5f, 0.5f, 0.5f);
-        Assert.Equal(0.5f * Renderer.HighlightTint.R, Emit(tr).Vertices[0].Color.R, 3);
+        // The hover look is added by the backend, not baked into the vertex colour.
+        Assert.Equal(0.5f, Emit(tr).Vertices[0].Color.R, 3);
         tr.Alpha = 0f;
         Assert.Empty(Emit(tr).Commands);
     }
