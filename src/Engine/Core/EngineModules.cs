@@ -10,6 +10,7 @@ internal static class EngineModules
         Engine.Resetting += DelayedInvoker.Reset;
         Reactive.ReactiveSystem.Install();
         Tweening.TweenSystem.Install();
+        Animation.AnimationModule.Install();
         SceneManager.SceneUnloaded += _ => Navigation.NavigationService.Reset();
         Engine.Resetting += Navigation.NavigationService.Reset;
         Engine.Resetting += Rendering.ScreenEffect.Reset;
