@@ -70,6 +70,29 @@ public class NavAgentTests : IDisposable
         Assert.Single(reports);
     }
 
+    [Fact]
+    public void Bends_around_the_inner_corner_of_a_concave_boundary()
+    {
+        // An L: the straight line between the arms leaves the area.
+        var l = new WalkableArea([new(0, 0), new(10, 0), new(10, 4), new(4, 4), new(4, 10), new(0, 10)]);
+        var agent = Spawn(new(8, 2), l);
+        agent.Radius = 0.3f;
+        var reports = new List<bool>();
+        Assert.True(agent.SetDestination(new(2, 8), reports.Add));
+        var prev = Pos(agent);
+        for (var frame = 0; frame < 600 && agent.IsMoving; frame++)
+        {
+            _host.Step();
+            for (var t = 0f; t <= 1f; t += 0.1f)
+            {
+                var p = Vector2.Lerp(prev, Pos(agent), t);
+                Assert.True(l.Contains(p) && !(p.X > 3.7f && p.Y > 3.7f), $"left the area at {p}");
+            }
+            prev = Pos(agent);
+        }
+        Assert.Equal([true], reports);
+    }
+
     public static TheoryData<float, float> Unreachable => new()
     {
         { 12f, 0f },  // outside the boundary
