@@ -28,6 +28,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     readonly HashSet<Texture> _uploaded = new();
     readonly HashSet<string> _failedUploads = new();
     readonly RaylibHighlight _highlight = new();
+    readonly RaylibMasks _masks = new();
+    readonly RaylibScreenEffects _effects = new();
+    readonly Action<CameraPass> _drawMaskShapes;
+    (int X, int Y, int W, int H) _viewport;
+
+    public RaylibRenderer() => _drawMaskShapes = DrawMaskShapes;
 
     /// <summary>Draw commands drawn in the last frame (raylib merges same-texture neighbours into one GPU call).</summary>
     public int CommandsLastFrame { get; private set; }
@@ -49,12 +55,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DisableDepthTest();
         CommandsLastFrame = 0;
 
-        for (var i = 0; i < frame.PassCount; i++) DrawPass(frame[i], scale);
+        for (var i = 0; i < frame.PassCount; i++) DrawPass(frame, frame[i], scale, fbWidth, fbHeight);
 
         RestoreScreenState(fbWidth, fbHeight);
     }
 
-    void DrawPass(CameraPass pass, Vector2 scale)
+    void DrawPass(RenderFrame frame, CameraPass pass, Vector2 scale, int fbWidth, int fbHeight)
     {
         var r = pass.PixelRect;
         // Our pixel rectangles and OpenGL's viewport both start at the bottom-left.
@@ -63,6 +69,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var w = (int)MathF.Round(r.XMax * scale.X) - x;
         var h = (int)MathF.Round(r.YMax * scale.Y) - y;
         if (w <= 0 || h <= 0) return;
+
+        // Mask shapes go to their own picture first: raylib cannot nest offscreen targets.
+        _viewport = (x, y, w, h);
+        _masks.BeginPass(pass, fbWidth, fbHeight, _drawMaskShapes);
+        var redirected = RaylibScreenEffects.Wants(pass) && _effects.BeginPass(fbWidth, fbHeight);
 
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
@@ -74,17 +85,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.ClearScreenBuffers();
         }
 
-        var world = pass.WorldRect;
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(world.XMin, world.XMax, world.YMin, world.YMax, -10, 10);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        WorldProjection(pass.WorldRect);
 
         var list = pass.DrawList;
         foreach (var cmd in list.Commands)
         {
-            if (cmd.WritesMask || cmd.IndexCount < 3) continue;
+            if (cmd.WritesMask || cmd.IndexCount < 3 || !_masks.ShouldDraw(cmd)) continue;
+            if (_masks.NeedsMaskShader(cmd))
+            {
+                // The additive hover pass has no mask test, so masked draws go without it.
+                _masks.BeginMasked(cmd.Mask);
+                DrawCommand(list, cmd);
+                _masks.EndMasked();
+                continue;
+            }
             DrawCommand(list, cmd);
             if (cmd.Highlight > 0)
             {
@@ -96,6 +110,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // raylib applies the matrices when it flushes, so each pass flushes before the next changes them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        if (redirected) _effects.EndPass(pass, frame);
+    }
+
+    static void WorldProjection(Rect world)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(world.XMin, world.XMax, world.YMin, world.YMax, -10, 10);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    void DrawMaskShapes(CameraPass pass)
+    {
+        Rlgl.Viewport(_viewport.X, _viewport.Y, _viewport.W, _viewport.H);
+        WorldProjection(pass.WorldRect);
+        var list = pass.DrawList;
+        foreach (var cmd in list.Commands)
+            if (cmd.WritesMask && cmd.IndexCount >= 3) DrawCommand(list, cmd);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>
@@ -214,6 +248,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         foreach (var t in _uploaded.ToArray()) Release(t);
         _highlight.Dispose();
+        _masks.Dispose();
+        _effects.Dispose();
     }
 
     /// <summary>A tint as bytes with its colour multiplied by its alpha, as premultiplied blending expects.</summary>

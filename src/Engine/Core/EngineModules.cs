@@ -11,5 +11,9 @@ internal static class EngineModules
         Reactive.ReactiveSystem.Install();
         Tweening.TweenSystem.Install();
         Animation.AnimationModule.Install();
+        SceneManager.SceneUnloaded += _ => Navigation.NavigationService.Reset();
+        Engine.Resetting += Navigation.NavigationService.Reset;
+        Engine.Resetting += Rendering.ScreenEffect.Reset;
+        Engine.Resetting += Video.VideoPlayer.Reset;
     }
 }

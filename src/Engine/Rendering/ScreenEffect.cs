@@ -1,0 +1,62 @@
+using Ponder.Core;
+
+namespace Ponder.Rendering;
+
+/// <summary>
+/// While enabled on an active object, applies its <see cref="Material"/> to the whole picture of one
+/// camera: <see cref="TargetCamera"/>, else a camera on the same object, else the main camera. Its values
+/// are taken when each frame is built (after LateUpdate), so a tween that set them this frame shows at
+/// once. Several effects on one camera apply in <see cref="Order"/>, then in the order they were enabled.
+/// </summary>
+public sealed class ScreenEffect : Component
+{
+    static readonly List<ScreenEffect> _active = new();
+    static readonly List<ScreenEffect> _sorted = new();
+
+    /// <summary>The effect's properties; replace it with <see cref="ScreenEffectMaterial.Clone"/> to keep changes local.</summary>
+    public ScreenEffectMaterial Material { get; set; } = new();
+    public Camera? TargetCamera { get; set; }
+    public int Order { get; set; }
+
+    /// <summary>Shortcut for the material's "_TwistUvAmount".</summary>
+    public float TwistAmount
+    {
+        get => Material.GetFloat(ScreenEffectMaterial.TwistUvAmount);
+        set => Material.SetFloat(ScreenEffectMaterial.TwistUvAmount, value);
+    }
+
+    /// <summary>Shortcut for the material's "_WhiteFade".</summary>
+    public float WhiteFade
+    {
+        get => Material.GetFloat(ScreenEffectMaterial.WhiteFade);
+        set => Material.SetFloat(ScreenEffectMaterial.WhiteFade, value);
+    }
+
+    /// <summary>The camera this effect lands on this frame; null when there is none.</summary>
+    public Camera? ResolvedCamera
+    {
+        get
+        {
+            if (TargetCamera is not null) return TargetCamera;
+            var own = GetComponent<Camera>();
+            return own is not null && own.Enabled ? own : Camera.Main;
+        }
+    }
+
+    internal override void OnEngineEnable() { if (!_active.Contains(this)) _active.Add(this); }
+    internal override void OnEngineDisable() => _active.Remove(this);
+
+    internal static void Reset() => _active.Clear();
+
+    /// <summary>Records the effects of the pass's camera; the frame builder calls it as each pass begins.</summary>
+    internal static void Collect(CameraPass pass)
+    {
+        if (_active.Count == 0) return;
+        _sorted.Clear();
+        foreach (var e in _active)
+            if (e.ResolvedCamera == pass.Camera) _sorted.Add(e);
+        // List.Sort is not stable; sort by (order, enable position).
+        var indexed = _sorted.Select((e, i) => (e, i)).OrderBy(x => x.e.Order).ThenBy(x => x.i);
+        foreach (var (e, _) in indexed) pass.ScreenEffects.Add(e.Material.Settings);
+    }
+}
