@@ -14,5 +14,6 @@ public static class Program
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         SceneManager.Register(RendererCheckScene.Name, RendererCheckScene.Build);
         Showcase.AnimationShowcase.Register();
+        Showcase.EffectsShowcase.Register();
     }
 }
