@@ -3,18 +3,7 @@ namespace Ponder.Rendering;
 /// <summary>What one camera draws this frame.</summary>
 public sealed class CameraPass
 {
-    Camera _camera = null!;
-
-    public Camera Camera
-    {
-        get => _camera;
-        internal set
-        {
-            _camera = value;
-            ScreenEffects.Clear();
-            ScreenEffect.Collect(this);
-        }
-    }
+    public Camera Camera { get; internal set; } = null!;
     /// <summary>Viewport in screen pixels, origin bottom-left.</summary>
     public Rect PixelRect { get; internal set; }
     /// <summary>The world rectangle mapped onto the viewport.</summary>

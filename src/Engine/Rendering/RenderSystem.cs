@@ -41,6 +41,8 @@ internal static class RenderSystem
             pass.WorldRect = cam.WorldRect;
             pass.ClearFlags = cam.ClearFlags;
             pass.BackgroundColor = cam.BackgroundColor;
+            pass.ScreenEffects.Clear();
+            ScreenEffect.Collect(pass);
             var list = pass.DrawList;
             var mask = cam.CullingMask;
             foreach (var r in _renderers)
