@@ -47,5 +47,22 @@ public sealed class AudioClip
 
     internal IAudioGenerator? CreateGenerator() => _generator?.Invoke();
 
+    /// <summary>
+    /// Renders <paramref name="frames"/> frames of the clip as it would play (interleaved stereo, no mixer
+    /// gain or limiter), from the start, at a pitch and music pitch bend; for tools and tests.
+    /// </summary>
+    public float[] Render(int frames, float pitch = 1f, float pitchBend = 1f, bool loop = false)
+    {
+        var output = new float[Math.Max(0, frames) * 2];
+        var voice = new AudioVoice(this, 1f);
+        var scratch = new float[1024];
+        for (var start = 0; start < frames && !voice.Ended; start += 512)
+        {
+            var n = Math.Min(512, frames - start);
+            voice.MixInto(output.AsSpan(start * 2, n * 2), pitch, pitchBend, loop, 1f, 1f, scratch);
+        }
+        return output;
+    }
+
     public override string ToString() => $"{Name} ({Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")}{(IsStreamed ? ", streamed" : "")})";
 }

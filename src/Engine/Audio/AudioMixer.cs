@@ -121,7 +121,7 @@ public sealed class AudioMixer
     {
         if (!(seconds > 0)) return;
         _frameDebt += seconds * AudioClip.SampleRate;
-        var frames = (long)_frameDebt;
+        var frames = (long)(_frameDebt + 1e-3); // float frame deltas land a hair under whole frames
         _frameDebt -= frames;
         while (frames > 0)
         {
@@ -156,7 +156,7 @@ public sealed class AudioMixer
             if (g == 0 && target == 0) continue;
             for (var f = 0; f < frames; f++)
             {
-                g += dg;
+                g = f == frames - 1 ? target : g + dg;
                 output[2 * f] += buf[2 * f] * g;
                 output[2 * f + 1] += buf[2 * f + 1] * g;
             }

@@ -50,8 +50,8 @@ public static class Babble
             var targetPitch = s.Pitch;
             var endPitch = s.After switch
             {
-                Ending.Statement => targetPitch * 0.78f,
-                Ending.Question => targetPitch * 1.35f,
+                Ending.Statement => targetPitch * 0.75f,
+                Ending.Question => targetPitch * 1.5f,
                 Ending.Exclaim => targetPitch * 0.9f,
                 _ => targetPitch,
             };
@@ -66,7 +66,7 @@ public static class Babble
                 f1 += (Vowels[s.Vowel, 0] * voice.Formant - f1) * k;
                 f2 += (Vowels[s.Vowel, 1] * voice.Formant - f2) * k;
                 f3 += (Vowels[s.Vowel, 2] * voice.Formant - f3) * k;
-                var goal = targetPitch + (endPitch - targetPitch) * u;
+                var goal = targetPitch + (endPitch - targetPitch) * MathF.Sqrt(u);
                 pitch += (goal - pitch) * 0.0015f;
                 var p = pitch * (1f + 0.004f * MathF.Sin(MathF.Tau * 5.5f * t));
                 if (voice.Tremble > 0) p *= MathF.Pow(2f, voice.Tremble / 12f * MathF.Sin(MathF.Tau * 6.5f * t));
