@@ -58,7 +58,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Pump()
     {
         if (_disposed) return;
-        while (Raylib.IsAudioStreamProcessed(_stream))
+        // Two buffers are queued; a device that drains faster than real time must not hold the frame.
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
             AudioSystem.Mixer.Mix(_buffer);
             fixed (float* p = _buffer) Raylib.UpdateAudioStream(_stream, p, BufferFrames);
