@@ -46,7 +46,8 @@ internal static class MusicKit
             var beats = parts.Length > 1 && double.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out var b) ? b : beatsPerBar;
             var symbol = parts[0];
             var rootLength = symbol.Length > 1 && symbol[1] is '#' or 'b' ? 2 : 1;
-            if (!Notation.TryChord(symbol[..rootLength] + "3" + symbol[rootLength..], out var pitches))
+            var quality = symbol.Length > rootLength ? symbol[rootLength..] : "maj";
+            if (!Notation.TryChord(symbol[..rootLength] + "3" + quality, out var pitches))
             {
                 Ponder.Diagnostics.Log.Error($"Music: bad chord '{symbol}'.");
                 continue;
@@ -175,10 +176,11 @@ internal static class MusicKit
                 var (onset, length, stepMove) = motif[k];
                 var beat = start + onset;
                 if (beat >= bars * beatsPerBar) break;
+                var previous = pitch;
                 pitch = StepScale(pitch, stepMove, scale);
                 var chord = ChordAt(chords, beat);
                 var strong = Math.Abs(onset % 1.0) < 1e-6;
-                if (strong) pitch = Nearest(chord.Tones, pitch);
+                if (strong) pitch = Toward(chord.Tones, pitch, Math.Sign(stepMove), previous);
                 while (pitch > high) pitch -= 12;
                 while (pitch < low) pitch += 12;
                 var last = g == groups - 1 && k == motif.Count - 1;
@@ -228,6 +230,15 @@ internal static class MusicKit
             if (scale.Contains(((p % 12) + 12) % 12)) moved++;
         }
         return p;
+    }
+
+    // The chord tone reached moving in a direction from a pitch, never the note just played unless holding still.
+    static int Toward(int[] tones, int pitch, int direction, int previous)
+    {
+        if (direction == 0) return Nearest(tones, pitch);
+        for (var p = pitch; Math.Abs(p - pitch) <= 12; p += direction)
+            if (tones.Any(t => ((p - t) % 12 + 12) % 12 == 0) && p != previous) return p;
+        return Nearest(tones, pitch);
     }
 
     static int Nearest(int[] tones, int pitch)
