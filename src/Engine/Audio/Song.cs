@@ -1,7 +1,7 @@
 namespace Ponder.Audio;
 
 /// <summary>
-/// A piece of music for the sequencer: tracks of notes at a tempo, <see cref="Bars"/> bars long. As a clip
+/// Music for the sequencer: tracks of notes at a tempo, <see cref="Bars"/> bars long. As a clip
 /// (<see cref="Clip"/>) it is rendered while it plays: the source's pitch sets the tempo and the note pitch,
 /// the mixer's "MasterPitchBend" scales the note pitch only, and a looping source wraps with the notes
 /// still ringing, so the join is seamless.

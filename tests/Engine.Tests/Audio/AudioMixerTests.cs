@@ -12,16 +12,16 @@ public class AudioMixerTests : IDisposable
 
     static AudioMixer Mixer => AudioSystem.Mixer;
 
-    AudioSource[] Sources(params (AudioClip clip, AudioMixerGroup? group)[] specs)
+    AudioSource[] Sources(params (AudioClip clip, AudioMixerGroup? group)[] setups)
     {
-        var sources = new AudioSource[specs.Length];
+        var sources = new AudioSource[setups.Length];
         _host.LoadBuilt(_ =>
         {
-            for (var i = 0; i < specs.Length; i++)
+            for (var i = 0; i < setups.Length; i++)
             {
                 sources[i] = new GameObject("s" + i).AddComponent<AudioSource>();
-                sources[i].Clip = specs[i].clip;
-                sources[i].OutputGroup = specs[i].group;
+                sources[i].Clip = setups[i].clip;
+                sources[i].OutputGroup = setups[i].group;
                 sources[i].Loop = true;
             }
         });
