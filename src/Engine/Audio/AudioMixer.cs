@@ -53,6 +53,9 @@ public sealed class AudioMixer
     /// <summary>The limiter's gain after the last mixed frame (1 = not limiting).</summary>
     public float LimiterGain => _limiter.Gain;
 
+    /// <summary>Raised when a source starts a clip (<see cref="AudioSource.Play"/> or a one-shot), so tests and tools can see what was played.</summary>
+    public event Action<AudioSource, AudioClip>? ClipStarted;
+
     /// <summary>Sources now playing or paused.</summary>
     public IReadOnlyList<AudioSource> ActiveSources => _playing;
 
@@ -167,9 +170,10 @@ public sealed class AudioMixer
         if (_capture is not null) foreach (var v in output) _capture.Add(v);
     }
 
-    internal void Register(AudioSource source)
+    internal void Register(AudioSource source, AudioClip clip)
     {
         if (!_playing.Contains(source)) _playing.Add(source);
+        ClipStarted?.Invoke(source, clip);
     }
 
     internal void Unregister(AudioSource source) => _playing.Remove(source);
@@ -186,5 +190,6 @@ public sealed class AudioMixer
         _frameDebt = 0;
         _limiter.Reset();
         _capture = null;
+        ClipStarted = null;
     }
 }

@@ -83,7 +83,7 @@ public sealed class AudioSource : Component
         _main = new AudioVoice(_clip, 1f);
         _paused = false;
         _lastGain = _volume;
-        Mixer.Register(this);
+        Mixer.Register(this, _clip);
     }
 
     /// <summary>Plays another copy of a clip over whatever plays, at the source's volume × <paramref name="volumeScale"/>; never loops.</summary>
@@ -92,7 +92,7 @@ public sealed class AudioSource : Component
         if (clip is null || !IsActiveAndEnabled) return;
         (_oneShots ??= new()).Add(new AudioVoice(clip, Math.Clamp(volumeScale, 0f, 1f)));
         if (_main is null) _lastGain = _volume;
-        Mixer.Register(this);
+        Mixer.Register(this, clip);
     }
 
     /// <summary>Holds playback where it is; <see cref="UnPause"/> goes on from there.</summary>

@@ -99,12 +99,15 @@ public class AudioSourceTests : IDisposable
     public void One_shots_overlap_the_clip_and_count_as_playing()
     {
         var source = Source(AudioFixtures.Constant(0.2f, 0.25f));
+        var started = new List<string>();
+        AudioSystem.Mixer.ClipStarted += (s, c) => started.Add($"{s.Name}:{c.Length}");
         source.PlayOneShot(AudioFixtures.Constant(0.6f, 0.25f));
         source.PlayOneShot(AudioFixtures.Constant(0.3f, 0.25f));
         AudioSystem.Mixer.StartCapture();
         _host.StepSeconds(0.1f);
         var both = AudioSystem.Mixer.StopCapture();
         Assert.Equal(0.5f, both[^2], 0.001f);
+        Assert.Equal(["speaker:0.6", "speaker:0.3"], started);
         _host.StepSeconds(0.4f);
         Assert.True(source.IsPlaying);
         _host.StepSeconds(0.2f);
