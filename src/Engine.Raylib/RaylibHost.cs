@@ -1,3 +1,4 @@
+using Ponder.Audio;
 using Ponder.Content;
 using Ponder.Core;
 using Ponder.Diagnostics;
@@ -52,9 +53,13 @@ public static class RaylibHost
         }
 
         var renderer = new RaylibRenderer();
+        RaylibAudioOutput? audio = null;
         try
         {
             Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
+            // After Initialize: a reset drops the output. Without a device the mixer keeps time silently.
+            audio = RaylibAudioOutput.TryStart();
+            AudioSystem.SetOutput(audio);
             Application.LaunchBrowser = true;
             Resources.PixelsPerUnit = platform.Height / 10f;
             try { registerScenes(); }
@@ -69,6 +74,7 @@ public static class RaylibHost
         finally
         {
             Engine.Shutdown();
+            audio?.Dispose();
             renderer.Dispose();
             platform.Dispose();
         }

@@ -15,5 +15,6 @@ internal static class EngineModules
         Engine.Resetting += Navigation.NavigationService.Reset;
         Engine.Resetting += Rendering.ScreenEffect.Reset;
         Engine.Resetting += Video.VideoPlayer.Reset;
+        Audio.AudioSystem.Install();
     }
 }

@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Ponder.Audio;
+
+/// <summary>
+/// A short synthesised sound: layered <see cref="Tone"/>s, rendered once (on first use of <see cref="Clip"/>)
+/// into a stereo PCM clip and normalised to <see cref="LoudnessDb"/> RMS with peaks at most
+/// <see cref="PeakDb"/>. Written as a collection initialiser, a few lines a sound.
+/// </summary>
+public sealed class SoundEffect(string name) : IEnumerable<Tone>
+{
+    readonly List<Tone> _tones = new();
+    AudioClip? _clip;
+
+    public string Name { get; } = name;
+    public float LoudnessDb { get; init; } = -16f;
+    public float PeakDb { get; init; } = -1.5f;
+    /// <summary>Silence added after the last tone, seconds.</summary>
+    public float Tail { get; init; } = 0.02f;
+    public IReadOnlyList<Tone> Tones => _tones;
+
+    public void Add(Tone tone) => _tones.Add(tone);
+
+    /// <summary>The rendered clip, made once.</summary>
+    public AudioClip Clip => _clip ??= Render();
+
+    public float Length => _tones.Count == 0 ? 0f : _tones.Max(t => t.End) + Tail;
+
+    public AudioClip Render()
+    {
+        var frames = Math.Max(1, (int)MathF.Ceiling(Length * AudioClip.SampleRate));
+        var data = new float[frames * 2];
+        var seed = 1u;
+        foreach (var tone in _tones) RenderTone(tone, data, seed++ * 2654435761u);
+        Loudness.Normalize(data, LoudnessDb, PeakDb);
+        return AudioClip.FromSamples(Name, data, 2);
+    }
+
+    static void RenderTone(Tone t, float[] data, uint seed)
+    {
+        const float sr = AudioClip.SampleRate;
+        var start = (int)(t.Start * sr);
+        var count = (int)MathF.Ceiling((t.Length + t.Envelope.Release) * sr);
+        var osc = new Oscillator(seed);
+        var lp = new StateVariableFilter();
+        var hp = new StateVariableFilter();
+        if (t.HighPass > 0) hp.Set(t.HighPass, 0.707f);
+        var f0 = MathF.Max(t.Frequency, 0.01f);
+        var f1 = t.FrequencyEnd > 0 ? t.FrequencyEnd : f0;
+        var c0 = t.LowPass;
+        var c1 = t.LowPassEnd > 0 ? t.LowPassEnd : c0;
+        var lGain = MathF.Sqrt(0.5f * (1f - t.Pan));
+        var rGain = MathF.Sqrt(0.5f * (1f + t.Pan));
+        for (var i = 0; i < count; i++)
+        {
+            var idx = start + i;
+            if (idx * 2 + 1 >= data.Length) break;
+            var time = i / sr;
+            var u = t.Length > 0 ? MathF.Min(time / t.Length, 1f) : 1f;
+            var freq = f0 * MathF.Pow(f1 / f0, u);
+            if (t.VibratoDepth > 0) freq *= MathF.Pow(2f, t.VibratoDepth / 12f * MathF.Sin(MathF.Tau * t.VibratoRate * time));
+            var v = osc.Next(t.Wave, freq, t.Duty);
+            if (c0 > 0)
+            {
+                if ((i & 15) == 0) lp.Set(c0 * MathF.Pow(c1 / c0, u), t.Resonance);
+                v = lp.LowPass(v);
+            }
+            if (t.HighPass > 0) v = hp.HighPass(v);
+            v *= t.Envelope.Level(time, t.Length) * t.Volume;
+            data[idx * 2] += v * lGain;
+            data[idx * 2 + 1] += v * rGain;
+        }
+    }
+
+    public IEnumerator<Tone> GetEnumerator() => _tones.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}
