@@ -22,6 +22,7 @@ public static class AudioSystem
     {
         Engine.AddSystem(FramePhase.EndOfFrame, EndOfFrame, order: 1000);
         Engine.Resetting += Reset;
+        Video.VideoPlayer.AudioOutput = new VideoSoundOutput();
     }
 
     static void EndOfFrame()
