@@ -6,5 +6,6 @@ internal static class EngineModules
     public static void InstallAll()
     {
         SceneManager.SceneUnloaded += _ => Content.SpriteCache.ReleaseUnused();
+        Physics.PhysicsWorld.Install();
     }
 }
