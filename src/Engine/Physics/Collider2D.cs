@@ -67,7 +67,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The body this collider moves with: the nearest enabled Rigidbody2D on its object or a parent.</summary>
-    public Rigidbody2D? AttachedRigidbody => IsDestroyed ? Owner : PhysicsWorld.FindRigidbody(Transform);
+    public Rigidbody2D? AttachedRigidbody => IsDestroyed ? Owner : PhysicsWorld.FindRigidbody(Transform, false);
 
     /// <summary>World-space bounds of the shape as last synced with the transform; empty when it has no shape.</summary>
     public Rect Bounds

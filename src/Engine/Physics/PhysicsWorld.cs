@@ -99,14 +99,17 @@ internal static class PhysicsWorld
         else if (c.BuiltLayer != c.GameObject.Layer || c.BuiltFilterVersion != FilterVersion) ApplyFilter(c);
     }
 
-    /// <summary>The nearest enabled body on the object or its parents.</summary>
-    internal static Rigidbody2D? FindRigidbody(Transform t)
+    /// <summary>
+    /// The nearest body on the object or its parents: one in the simulation, or with <paramref name="simulatedOnly"/>
+    /// off, any enabled one (also before it has awoken).
+    /// </summary>
+    internal static Rigidbody2D? FindRigidbody(Transform t, bool simulatedOnly = true)
     {
         for (var x = t; x is not null; x = x.Parent)
         {
             var list = x.GameObject.ComponentList;
             for (var i = 0; i < list.Count; i++)
-                if (list[i] is Rigidbody2D { Body: not null } rb) return rb;
+                if (list[i] is Rigidbody2D rb && (rb.Body is not null || (!simulatedOnly && rb.Enabled && !rb.IsDestroyed))) return rb;
         }
         return null;
     }

@@ -133,7 +133,11 @@ public sealed class Rigidbody2D : Component
     /// <summary>The body's world position; setting it teleports the body and its transform.</summary>
     public Vector2 Position
     {
-        get => Body is null ? new Vector2(Transform.Position.X, Transform.Position.Y) : Body.Position.ToNumerics();
+        get
+        {
+            SyncIn();
+            return Body is null ? new Vector2(Transform.Position.X, Transform.Position.Y) : Body.Position.ToNumerics();
+        }
         set
         {
             Transform.Position = new Vector3(value, Transform.Position.Z);
@@ -144,7 +148,11 @@ public sealed class Rigidbody2D : Component
     /// <summary>The body's angle in degrees; setting it turns the body and its transform at once.</summary>
     public float Rotation
     {
-        get => (Body?.Rotation ?? Pose2.Of(Transform).Angle) * AetherMath.RadToDeg;
+        get
+        {
+            SyncIn();
+            return (Body?.Rotation ?? Pose2.Of(Transform).Angle) * AetherMath.RadToDeg;
+        }
         set
         {
             TurnTransform(value * AetherMath.DegToRad, Pose2.Of(Transform).Angle);
