@@ -82,8 +82,10 @@ public abstract class Collider2D : Component
                 for (var i = 0; i < f.Shape.ChildCount; i++)
                 {
                     f.Shape.ComputeAABB(out AABB box, ref xf, i);
-                    x0 = MathF.Min(x0, box.LowerBound.X); y0 = MathF.Min(y0, box.LowerBound.Y);
-                    x1 = MathF.Max(x1, box.UpperBound.X); y1 = MathF.Max(y1, box.UpperBound.Y);
+                    // Polygons and edges carry a thin skin for the solver; the bounds are the shape itself.
+                    var skin = f.Shape is CircleShape ? 0f : f.Shape.Radius;
+                    x0 = MathF.Min(x0, box.LowerBound.X + skin); y0 = MathF.Min(y0, box.LowerBound.Y + skin);
+                    x1 = MathF.Max(x1, box.UpperBound.X - skin); y1 = MathF.Max(y1, box.UpperBound.Y - skin);
                 }
             return new Rect(x0, y0, x1 - x0, y1 - y0);
         }
