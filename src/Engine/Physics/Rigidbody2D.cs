@@ -32,6 +32,9 @@ public sealed class Rigidbody2D : Component
     [NotCopied] float _lastBodyAngle;
     [NotCopied] Vector2? _movePosition;
     [NotCopied] float? _moveRotation;
+    [NotCopied] AVec _velocityBeforeMove;
+    [NotCopied] float _angularBeforeMove;
+    [NotCopied] bool _moving;
 
     public RigidbodyType2D BodyType
     {
@@ -287,10 +290,6 @@ public sealed class Rigidbody2D : Component
         b.Awake = true;
         _moving = true;
     }
-
-    [NotCopied] AVec _velocityBeforeMove;
-    [NotCopied] float _angularBeforeMove;
-    [NotCopied] bool _moving;
 
     internal void PostStep()
     {

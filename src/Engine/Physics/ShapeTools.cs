@@ -3,7 +3,6 @@ using nkast.Aether.Physics2D.Common;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using nkast.Aether.Physics2D.Common.Decomposition;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Ponder.Physics;
 
@@ -181,12 +180,5 @@ internal static class ShapeTools
         var v = new Vertices(p.Length);
         foreach (var x in p) v.Add(x.ToAether());
         return v;
-    }
-
-    public static AVec[] ToAether(IReadOnlyList<Vector2> p)
-    {
-        var r = new AVec[p.Count];
-        for (var i = 0; i < r.Length; i++) r[i] = p[i].ToAether();
-        return r;
     }
 }
