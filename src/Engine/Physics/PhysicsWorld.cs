@@ -29,6 +29,10 @@ internal static class PhysicsWorld
     static AWorld CreateWorld()
     {
         var w = new AWorld(DefaultGravity.ToAether());
+        // One thread for the whole game: never let the solver spread work over threads.
+        w.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        w.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        w.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         w.ContactManager.ContactFilter = (a, b) => a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || !IsIgnored(ca, cb);
         w.ContactManager.BeginContact = ContactTracker.OnBeginContact;
         return w;

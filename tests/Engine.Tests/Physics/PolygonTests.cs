@@ -48,6 +48,15 @@ public class PolygonTests : IDisposable
         Assert.Equal(4 / 32f, cornerPivot.Min(p => p.X), 0.03f);
         Assert.Equal(60 / 32f, cornerPivot.Max(p => p.Y), 0.03f);
 
+        // Separate islands give separate outer paths.
+        var twoDots = new Texture("dots", 40, 10);
+        for (var y = 2; y < 8; y++)
+            foreach (var x in new[] { 3, 4, 5, 6, 30, 31, 32, 33 })
+                twoDots.Pixels[(y * 40 + x) * 4 + 3] = 255;
+        var dots = SpriteOutline.Trace(new Sprite("dots", twoDots, new Rect(0, 0, 40, 10), Vector2.Zero, 10), 0.01f);
+        Assert.Equal(2, dots.Count);
+        Assert.All(dots, d => Assert.Equal(0.4f * 0.6f, ShapeTools.SignedArea(d), 0.02f));
+
         var shapes = SpriteOutline.GetPhysicsShapes(sprite);
         Assert.Same(shapes, sprite.PhysicsShapes);
         Assert.Same(shapes, SpriteOutline.GetPhysicsShapes(sprite));
