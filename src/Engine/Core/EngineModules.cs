@@ -16,5 +16,6 @@ internal static class EngineModules
         Engine.Resetting += Rendering.ScreenEffect.Reset;
         Engine.Resetting += Video.VideoPlayer.Reset;
         Audio.AudioSystem.Install();
+        Physics.PhysicsWorld.Install();
     }
 }

@@ -1,0 +1,8 @@
+namespace Ponder.Physics;
+
+internal enum ContactEvent
+{
+    Enter,
+    Stay,
+    Exit,
+}
