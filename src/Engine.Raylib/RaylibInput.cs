@@ -11,7 +11,7 @@ public sealed class RaylibInput : IInputSource
 {
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
-    /// <summary>The raylib key behind each of the game's keys.</summary>
+    /// <summary>The raylib key behind each of the game's keyboard keys (pointer-button keys come from the pointer).</summary>
     public static IReadOnlyDictionary<Key, KeyboardKey> KeyMap { get; } = BuildKeyMap();
 
     static readonly (Key key, KeyboardKey raylib)[] Keys = KeyMap.Select(p => (p.Key, p.Value)).ToArray();
@@ -20,6 +20,7 @@ public sealed class RaylibInput : IInputSource
     {
         var p = Raylib.GetMousePosition();
         frame.PointerPosition = new Vector2(p.X, Raylib.GetScreenHeight() - p.Y);
+        frame.PointerInWindow = Raylib.IsCursorOnScreen();
         frame.Wheel += Raylib.GetMouseWheelMoveV();
         for (var i = 0; i < Buttons.Length; i++)
         {

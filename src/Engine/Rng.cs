@@ -35,6 +35,20 @@ public static class Rng
         }
     }
 
+    /// <summary>A uniformly distributed point inside the unit ball.</summary>
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            // Rejection keeps the distribution uniform and the draws on the seeded generator.
+            while (true)
+            {
+                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
+
     public static Vector2 OnUnitCircle
     {
         get

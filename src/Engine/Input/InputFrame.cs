@@ -4,6 +4,8 @@ namespace Ponder.Inputs;
 public sealed class InputFrame
 {
     public Vector2 PointerPosition;
+    /// <summary>False while the pointer is outside the window (its position then is the last one seen).</summary>
+    public bool PointerInWindow = true;
     public Vector2 Wheel;
     public readonly bool[] ButtonHeld = new bool[3];
     public readonly bool[] ButtonPressed = new bool[3];

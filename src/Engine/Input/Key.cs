@@ -11,7 +11,16 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Minus, Equals, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
+    /// <summary>The pointer's buttons as keys (primary, secondary, middle), so a walk over every key sees clicks too.</summary>
+    Mouse0, Mouse1, Mouse2,
 }
 
 /// <summary>Pointer buttons.</summary>
 public enum PointerButton { Primary = 0, Secondary = 1, Middle = 2 }
+
+/// <summary>Helpers for keys that stand for pointer buttons.</summary>
+public static class KeyExtensions
+{
+    /// <summary>The pointer button a key stands for, or -1 for a keyboard key.</summary>
+    public static int PointerButtonIndex(this Key key) => key is >= Key.Mouse0 and <= Key.Mouse2 ? key - Key.Mouse0 : -1;
+}

@@ -10,12 +10,16 @@ public sealed class ScriptedInput : IInputSource
     readonly Queue<List<Action<InputFrame>>> _frames = new();
     List<Action<InputFrame>> _building = new();
     Vector2 _pointer;
+    bool _inWindow = true;
     readonly HashSet<Key> _held = new();
     readonly bool[] _buttons = new bool[3];
 
     public Vector2 Pointer => _pointer;
 
-    public ScriptedInput MovePointer(Vector2 screen) { _building.Add(_ => _pointer = screen); return this; }
+    public ScriptedInput MovePointer(Vector2 screen) { _building.Add(_ => { _pointer = screen; _inWindow = true; }); return this; }
+
+    /// <summary>The pointer leaves the window; its position stays the last one seen.</summary>
+    public ScriptedInput LeaveWindow() { _building.Add(_ => _inWindow = false); return this; }
 
     public ScriptedInput PressButton(PointerButton b = PointerButton.Primary)
     {
@@ -53,6 +57,7 @@ public sealed class ScriptedInput : IInputSource
         if (_frames.Count > 0)
             foreach (var step in _frames.Dequeue()) step(frame);
         frame.PointerPosition = _pointer;
+        frame.PointerInWindow = _inWindow;
         frame.KeysHeld.Clear();
         frame.KeysHeld.UnionWith(_held);
         Array.Copy(_buttons, frame.ButtonHeld, 3);

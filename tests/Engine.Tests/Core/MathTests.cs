@@ -24,6 +24,7 @@ public class MathTests
             Assert.InRange(f, 1f, 2f);
             Assert.InRange(Rng.Range(0, 3), 0, 2);
             Assert.True(Rng.InsideUnitCircle.Length() <= 1f);
+            Assert.True(Rng.InsideUnitSphere.Length() <= 1f);
         }
         Assert.Equal(5, Rng.Range(5, 5));
     }

@@ -47,6 +47,30 @@ public class ContactTests : IDisposable
     }
 
     [Fact]
+    public void Object_streams_hear_the_colliders_of_its_body_on_children_and_end_with_the_object()
+    {
+        Rigidbody2D body = null!;
+        _host.LoadBuilt(_ =>
+        {
+            Box("Zone", Vector2.Zero, new Vector2(4, 2), trigger: true);
+            var donkey = new GameObject("Donkey");
+            donkey.Transform.Position = new Vector3(0, 3, 0);
+            body = donkey.AddComponent<Rigidbody2D>();
+            var mouth = new GameObject("Mouth", donkey.Transform);
+            mouth.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        });
+        var heard = new List<string>();
+        var completed = false;
+        body.GameObject.TriggerEnterAsObservable().Subscribe(c => heard.Add("enter " + c.Name), _ => completed = true);
+        body.GameObject.TriggerExitAsObservable().Subscribe(c => heard.Add("exit " + c.Name));
+        _host.StepSeconds(2);
+        Assert.Equal(["enter Zone", "exit Zone"], heard);
+        EngineObject.Destroy(body.GameObject);
+        _host.Step();
+        Assert.True(completed);
+    }
+
+    [Fact]
     public void Colliders_moved_only_by_their_transforms_meet_as_triggers()
     {
         BoxCollider2D door = null!, walker = null!, wall = null!;

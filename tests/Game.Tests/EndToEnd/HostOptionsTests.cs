@@ -34,7 +34,7 @@ public class HostOptionsTests
     [Fact]
     public void Every_key_has_its_own_window_key()
     {
-        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+        var keys = Enum.GetValues<Key>().Where(k => k != Key.None && k.PointerButtonIndex() < 0).ToArray();
         Assert.DoesNotContain(keys, k => !RaylibInput.KeyMap.ContainsKey(k));
         Assert.Equal(keys.Length, RaylibInput.KeyMap.Values.Distinct().Count());
     }
