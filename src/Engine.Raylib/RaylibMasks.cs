@@ -14,22 +14,6 @@ namespace Ponder.RaylibBackend;
 /// </summary>
 internal sealed class RaylibMasks : IDisposable
 {
-    const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     const string ShapeShader = """
         #version 330
         in vec2 fragTexCoord;
@@ -123,9 +107,9 @@ internal sealed class RaylibMasks : IDisposable
     {
         if (_tried) return _ok;
         _tried = true;
-        _shape = Raylib.LoadShaderFromMemory(VertexShader, ShapeShader);
-        _inside = Raylib.LoadShaderFromMemory(VertexShader, MaskedShader.Replace("KEEP_INSIDE", "1.0"));
-        _outside = Raylib.LoadShaderFromMemory(VertexShader, MaskedShader.Replace("KEEP_INSIDE", "0.0"));
+        _shape = Raylib.LoadShaderFromMemory(null, ShapeShader);
+        _inside = Raylib.LoadShaderFromMemory(null, MaskedShader.Replace("KEEP_INSIDE", "1.0"));
+        _outside = Raylib.LoadShaderFromMemory(null, MaskedShader.Replace("KEEP_INSIDE", "0.0"));
         var def = Rlgl.GetShaderIdDefault();
         _ok = _shape.Id != def && _inside.Id != def && _outside.Id != def &&
               Raylib.IsShaderValid(_shape) && Raylib.IsShaderValid(_inside) && Raylib.IsShaderValid(_outside);

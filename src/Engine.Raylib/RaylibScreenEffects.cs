@@ -13,22 +13,6 @@ namespace Ponder.RaylibBackend;
 /// </summary>
 internal sealed class RaylibScreenEffects : IDisposable
 {
-    const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     // Texture coordinates here have their origin at the bottom-left, like the viewport rectangle.
     const string FragmentShader = """
         #version 330
@@ -170,7 +154,7 @@ internal sealed class RaylibScreenEffects : IDisposable
     {
         if (_shaderTried) return _shaderOk;
         _shaderTried = true;
-        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        _shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
         // A shader that fails to compile comes back as the default one.
         _shaderOk = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
         if (!_shaderOk)
