@@ -30,10 +30,14 @@ internal static class RenderSystem
         Frame.FrameNumber = Time.FrameCount;
         _cameras.Clear();
         foreach (var c in Camera.AllCameras)
-            if (c.IsActiveAndEnabled) _cameras.Add(c);
-        // Stable by depth: equal depths keep the order they were enabled in.
-        var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(x => x.c.Depth).ThenBy(x => x.i).Select(x => x.c);
-        foreach (var cam in ordered)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            // Insertion keeps equal depths in the order they were enabled in.
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > c.Depth) at--;
+            _cameras.Insert(at, c);
+        }
+        foreach (var cam in _cameras)
         {
             var pass = Frame.NextPass();
             pass.Camera = cam;
