@@ -105,7 +105,7 @@ public sealed class LineRenderer : Renderer
         {
             var t = total > 0 ? dist[i] / total : (float)i / (n - 1);
             var hw = Mathf.LerpUnclamped(StartWidth, EndWidth, t) * 0.5f;
-            var color = Tint(Color.Lerp(StartColor, EndColor, t));
+            var color = Color.Lerp(StartColor, EndColor, t);
             var u = TextureMode == LineTextureMode.Stretch ? t : dist[i] / MathF.Max(1e-4f, hw * 2);
             var dIn = i > 0 ? Dir(pts[i - 1], pts[i]) : Dir(pts[0], pts[1]);
             var dOut = i < n - 1 ? Dir(pts[i], pts[i + 1]) : dIn;

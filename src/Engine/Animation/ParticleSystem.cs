@@ -287,7 +287,7 @@ public sealed class ParticleSystem : Renderer
         var scale = local ? 1f : MathF.Abs(Transform.LossyScale.X);
         foreach (var p in _particles)
         {
-            var color = Tint(ColorOf(p));
+            var color = ColorOf(p);
             if (color.A <= 0) continue;
             var half = SizeOf(p) * 0.5f * scale;
             var hx = aspect.X * half;

@@ -21,7 +21,7 @@ public sealed class SkeletonRenderer : Renderer
         {
             var attachment = skeleton.GetAttachment(slot);
             if (attachment?.Sprite is not { } sprite) continue;
-            var color = Tint(Color * skeleton.Color * slot.Color);
+            var color = Color * skeleton.Color * slot.Color;
             if (color.A <= 0) continue;
             var m = attachment.LocalMatrix * slot.Bone.SkeletonMatrix * root;
             var b = sprite.LocalBounds;

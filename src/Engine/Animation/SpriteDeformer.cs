@@ -154,7 +154,7 @@ public sealed class SpriteDeformer : Renderer
         if (sprite is null || Color.A <= 0f) return;
         if (_dirty || _mesh.Length == 0) Refresh();
         var m = Transform.WorldMatrix;
-        var color = Tint(Color);
+        var color = Color;
         if (_meshPlain)
         {
             // The same corners, order and texture coordinates as a sprite renderer's quad.

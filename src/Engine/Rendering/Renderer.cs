@@ -19,7 +19,7 @@ public abstract class Renderer : Component
     public int SortingOrder { get; set; }
     public MaskInteraction MaskInteraction { get; set; }
 
-    /// <summary>Set while the pointer hovers a clickable object; drawn slightly lighter.</summary>
+    /// <summary>Set while the pointer hovers a clickable object; the backend draws it slightly lighter.</summary>
     public bool Highlighted { get; set; }
 
     /// <summary>How much white a highlighted renderer's pixels get added (0..1), in proportion to their opacity.</summary>
@@ -30,7 +30,4 @@ public abstract class Renderer : Component
 
     /// <summary>Appends this renderer's triangles. Called during the draw phase.</summary>
     protected internal abstract void Emit(DrawList list);
-
-    /// <summary>The colour a renderer draws with. The hover look is added by the backend from <see cref="DrawCommand.Highlight"/>.</summary>
-    protected static Color Tint(Color c) => c;
 }

@@ -36,7 +36,7 @@ public class SpriteRenderer : Renderer
         var sprite = Sprite;
         if (sprite is null || Color.A <= 0f) return;
         var m = Transform.WorldMatrix;
-        var color = Tint(Color);
+        var color = Color;
         var tex = sprite.Texture;
         var r = sprite.PixelRect;
         float u0 = r.X / tex.Width, u1 = r.XMax / tex.Width, v0 = r.YMax / tex.Height, v1 = r.Y / tex.Height; // v0 bottom

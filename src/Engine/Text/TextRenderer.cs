@@ -122,10 +122,10 @@ public class TextRenderer : Renderer
         if (scale <= 0f) return;
         if (scale != _quadScale) BuildQuads(layout, scale);
 
-        var baseColor = Tint(Color);
+        var baseColor = Color;
         foreach (var q in _quads)
         {
-            var c = q.HasColor ? Tint(q.Color with { A = q.Color.A * Color.A }) : baseColor;
+            var c = q.HasColor ? q.Color with { A = q.Color.A * Color.A } : baseColor;
             list.AddQuad(q.Texture,
                 P(m, q.X0, q.Y0), P(m, q.X1, q.Y0), P(m, q.X1, q.Y1), P(m, q.X0, q.Y1),
                 new(q.U0, q.V1), new(q.U1, q.V1), new(q.U1, q.V0), new(q.U0, q.V0), c);
