@@ -1,3 +1,4 @@
+using Ponder.Hosting;
 using Ponder.Audio;
 using Ponder.Content;
 using Ponder.Core;

@@ -16,14 +16,14 @@ internal static class AnimationModule
 
     public static void Install()
     {
-        Engine.Resetting += Clear;
-        Engine.AddSystem(FramePhase.AfterUpdate, () =>
+        FrameSystems.Resetting += Clear;
+        FrameSystems.AddSystem(FramePhase.AfterUpdate, () =>
         {
             foreach (var a in Animators.Snapshot()) if (a.IsActiveAndEnabled) a.Tick();
             foreach (var s in Skeletons.Snapshot()) if (s.IsActiveAndEnabled) s.Tick();
             foreach (var p in Particles.Snapshot()) if (p.IsActiveAndEnabled) p.Tick();
         }, order: 100);
-        Engine.AddSystem(FramePhase.BeforeDraw, () =>
+        FrameSystems.AddSystem(FramePhase.BeforeDraw, () =>
         {
             foreach (var l in Lines.Snapshot()) if (l.IsActiveAndEnabled) l.Rebuild();
             foreach (var d in Deformers.Snapshot()) if (d.IsActiveAndEnabled && d.UpdateEveryFrame) d.Refresh();

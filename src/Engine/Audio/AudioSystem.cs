@@ -20,8 +20,8 @@ public static class AudioSystem
 
     internal static void Install()
     {
-        Engine.AddSystem(FramePhase.EndOfFrame, EndOfFrame, order: 1000);
-        Engine.Resetting += Reset;
+        FrameSystems.AddSystem(FramePhase.EndOfFrame, EndOfFrame, order: 1000);
+        FrameSystems.Resetting += Reset;
         Video.VideoPlayer.AudioOutput = new VideoSoundOutput();
     }
 

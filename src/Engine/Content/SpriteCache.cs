@@ -70,7 +70,7 @@ internal static class SpriteCache
         {
             if (sprite is null || inUse.Contains(sprite.Texture)) continue;
             _cache.Remove(path);
-            Engine.Renderer?.Release(sprite.Texture);
+            RenderSystem.Backend?.Release(sprite.Texture);
         }
     }
 

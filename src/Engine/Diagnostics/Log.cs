@@ -1,9 +1,5 @@
 namespace Ponder.Diagnostics;
 
-public enum LogLevel { Info, Error }
-
-public readonly record struct LogLine(LogLevel Level, string Message);
-
 /// <summary>
 /// The game's log: information and error lines, written to the console and a log file, and kept
 /// in memory (bounded) so tests can read what was logged.

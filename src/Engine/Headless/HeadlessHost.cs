@@ -1,3 +1,4 @@
+using Ponder.Hosting;
 using Ponder.Core;
 using Ponder.Diagnostics;
 using Ponder.Inputs;

@@ -41,9 +41,9 @@ internal static class PhysicsWorld
     public static void Install()
     {
         Reset();
-        Engine.AddSystem(FramePhase.AfterInput, PointerHover.Update, 100);
-        Engine.AddSystem(FramePhase.FixedStep, Step);
-        Engine.Resetting += Reset;
+        FrameSystems.AddSystem(FramePhase.AfterInput, PointerHover.Update, 100);
+        FrameSystems.AddSystem(FramePhase.FixedStep, Step);
+        FrameSystems.Resetting += Reset;
     }
 
     static void Reset()

@@ -12,8 +12,8 @@ internal static class ReactiveSystem
         ObservableSystem.DefaultTimeProvider = GameTimeProvider.Scaled;
         ObservableSystem.DefaultFrameProvider = GameFrameProvider.Instance;
         ObservableSystem.RegisterUnhandledExceptionHandler(static e => Log.Exception(e, "Unhandled exception in an observable"));
-        Engine.AddSystem(FramePhase.AfterUpdate, Tick, order: -100);
-        Engine.Resetting += Reset;
+        FrameSystems.AddSystem(FramePhase.AfterUpdate, Tick, order: -100);
+        FrameSystems.Resetting += Reset;
     }
 
     static void Tick()

@@ -12,6 +12,9 @@ internal static class RenderSystem
     static readonly List<Camera> _cameras = new();
     internal static readonly RenderFrame Frame = new();
 
+    /// <summary>The backend that draws the frames and owns the GPU textures; null headless without one.</summary>
+    public static IRenderBackend? Backend { get; set; }
+
     public static IReadOnlyList<Renderer> Renderers => _renderers;
 
     public static void Add(Renderer r) => _renderers.Add(r);

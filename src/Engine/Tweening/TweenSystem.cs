@@ -17,9 +17,9 @@ internal static class TweenSystem
 
     public static void Install()
     {
-        Engine.AddSystem(FramePhase.Tweens, UpdateFrame);
-        Engine.AddSystem(FramePhase.FixedStep, UpdatePhysics, order: 100);
-        Engine.Resetting += Reset;
+        FrameSystems.AddSystem(FramePhase.Tweens, UpdateFrame);
+        FrameSystems.AddSystem(FramePhase.FixedStep, UpdatePhysics, order: 100);
+        FrameSystems.Resetting += Reset;
     }
 
     public static int ActiveCount

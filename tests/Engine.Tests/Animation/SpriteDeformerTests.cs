@@ -1,3 +1,4 @@
+using Ponder.Hosting;
 using Ponder.Animation;
 using Ponder.Core;
 using Ponder.Headless;

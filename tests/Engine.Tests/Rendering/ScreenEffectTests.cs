@@ -1,3 +1,4 @@
+using Ponder.Hosting;
 using Ponder.Core;
 using Ponder.Headless;
 using Ponder.Rendering;

@@ -1,3 +1,4 @@
+using Ponder.Hosting;
 using Codes.TestCard;
 using Ponder;
 using Ponder.Core;

@@ -1,10 +1,11 @@
 using Ponder.Content;
+using Ponder.Core;
 using Ponder.Diagnostics;
 using Ponder.Inputs;
 using Ponder.Platform;
 using Ponder.Rendering;
 
-namespace Ponder.Core;
+namespace Ponder.Hosting;
 
 /// <summary>
 /// The frame loop. <see cref="Initialize"/> resets every engine state and installs the backends and
@@ -15,18 +16,12 @@ public static class Engine
 {
     const int MaxFixedStepsPerFrame = 8;
 
-    static readonly List<(FramePhase phase, int order, int seq, Action run)> _systems = new();
-    static readonly Dictionary<FramePhase, Action[]> _byPhase = new();
     static float _fixedAccumulator;
-    static IRenderBackend? _renderer;
 
     public static bool IsInitialized { get; private set; }
-    public static IRenderBackend? Renderer => _renderer;
+    public static IRenderBackend? Renderer => RenderSystem.Backend;
     /// <summary>The last frame handed to the renderer.</summary>
     public static RenderFrame? LastFrame { get; private set; }
-
-    /// <summary>Raised by <see cref="Initialize"/> and <see cref="Shutdown"/> so systems clear their static state.</summary>
-    public static event Action? Resetting;
 
     public static void Initialize(EngineOptions options)
     {
@@ -34,18 +29,11 @@ public static class Engine
         ResetAll();
         if (options.Seed is { } seed) Rng.Seed(seed);
         Screen.Platform = options.Platform;
-        _renderer = options.Renderer;
+        RenderSystem.Backend = options.Renderer;
         Input.SetSource(options.Input);
         Resources.Root = options.AssetsRoot;
         EngineModules.InstallAll();
         IsInitialized = true;
-    }
-
-    /// <summary>Registers a system to run at a phase of every frame; lower order runs first.</summary>
-    public static void AddSystem(FramePhase phase, Action run, int order = 0)
-    {
-        _systems.Add((phase, order, _systems.Count, run));
-        _byPhase.Clear();
     }
 
     /// <summary>Loads build index 0 ("Initialization") at once.</summary>
@@ -60,7 +48,7 @@ public static class Engine
     {
         Time.BeginFrame(Math.Max(0, unscaledDelta));
         Input.Poll();
-        Run(FramePhase.AfterInput);
+        FrameSystems.Run(FramePhase.AfterInput);
 
         _fixedAccumulator += Time.DeltaTime;
         var steps = 0;
@@ -72,41 +60,27 @@ public static class Engine
             try
             {
                 Lifecycle.RunFixedUpdate();
-                Run(FramePhase.FixedStep);
+                FrameSystems.Run(FramePhase.FixedStep);
                 Time.AdvanceFixed();
             }
             finally { Time.InFixedStep = false; }
         }
 
         Lifecycle.RunUpdate();
-        Run(FramePhase.AfterUpdate);
-        Run(FramePhase.Tweens);
+        FrameSystems.Run(FramePhase.AfterUpdate);
+        FrameSystems.Run(FramePhase.Tweens);
         Lifecycle.RunLateUpdate();
-        Run(FramePhase.BeforeDraw);
+        FrameSystems.Run(FramePhase.BeforeDraw);
 
         var frame = RenderSystem.Build();
         LastFrame = frame;
-        try { _renderer?.Render(frame); }
+        try { RenderSystem.Backend?.Render(frame); }
         catch (Exception e) { Log.Exception(e, "Rendering the frame"); }
-        Run(FramePhase.AfterDraw);
+        FrameSystems.Run(FramePhase.AfterDraw);
 
         Destruction.ProcessEndOfFrame();
         SceneManager.ProcessPendingLoad();
-        Run(FramePhase.EndOfFrame);
-    }
-
-    static void Run(FramePhase phase)
-    {
-        if (!_byPhase.TryGetValue(phase, out var list))
-        {
-            list = _systems.Where(s => s.phase == phase).OrderBy(s => s.order).ThenBy(s => s.seq).Select(s => s.run).ToArray();
-            _byPhase[phase] = list;
-        }
-        foreach (var run in list)
-        {
-            try { run(); }
-            catch (Exception e) { Log.Exception(e, $"Engine system at {phase}"); }
-        }
+        FrameSystems.Run(FramePhase.EndOfFrame);
     }
 
     /// <summary>Destroys every object and clears engine state.</summary>
@@ -120,11 +94,7 @@ public static class Engine
 
     static void ResetAll()
     {
-        try { Resetting?.Invoke(); }
-        catch (Exception e) { Log.Exception(e, "Resetting engine systems"); }
-        Resetting = null;
-        _systems.Clear();
-        _byPhase.Clear();
+        FrameSystems.Reset();
         _fixedAccumulator = 0;
         LastFrame = null;
         Time.Reset();

@@ -2,7 +2,7 @@ using Ponder.Inputs;
 using Ponder.Platform;
 using Ponder.Rendering;
 
-namespace Ponder.Core;
+namespace Ponder.Hosting;
 
 /// <summary>The backends the engine runs on; the program's entry point picks them.</summary>
 public sealed class EngineOptions

@@ -14,13 +14,3 @@ public enum Key
     /// <summary>The pointer's buttons as keys (primary, secondary, middle), so a walk over every key sees clicks too.</summary>
     Mouse0, Mouse1, Mouse2,
 }
-
-/// <summary>Pointer buttons.</summary>
-public enum PointerButton { Primary = 0, Secondary = 1, Middle = 2 }
-
-/// <summary>Helpers for keys that stand for pointer buttons.</summary>
-public static class KeyExtensions
-{
-    /// <summary>The pointer button a key stands for, or -1 for a keyboard key.</summary>
-    public static int PointerButtonIndex(this Key key) => key is >= Key.Mouse0 and <= Key.Mouse2 ? key - Key.Mouse0 : -1;
-}

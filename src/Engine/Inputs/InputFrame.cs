@@ -23,9 +23,3 @@ public sealed class InputFrame
         KeysReleased.Clear();
     }
 }
-
-/// <summary>Fills an <see cref="InputFrame"/> once per frame, before any game code runs.</summary>
-public interface IInputSource
-{
-    void Poll(InputFrame frame);
-}

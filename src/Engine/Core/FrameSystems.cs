@@ -1,0 +1,49 @@
+using Ponder.Diagnostics;
+
+namespace Ponder.Core;
+
+/// <summary>
+/// The engine's per-frame systems and its reset hook. A concept folder installs itself here (a system
+/// runs at one <see cref="FramePhase"/> of every frame, lower order first, then in the order added) and
+/// listens to <see cref="Resetting"/> to clear its static state; the host runs the phases.
+/// </summary>
+public static class FrameSystems
+{
+    static readonly List<(FramePhase phase, int order, int seq, Action run)> _systems = new();
+    static readonly Dictionary<FramePhase, Action[]> _byPhase = new();
+
+    /// <summary>Raised when the engine starts and when it shuts down, so systems clear their static state.</summary>
+    public static event Action? Resetting;
+
+    /// <summary>Registers a system to run at a phase of every frame; lower order runs first.</summary>
+    public static void AddSystem(FramePhase phase, Action run, int order = 0)
+    {
+        _systems.Add((phase, order, _systems.Count, run));
+        _byPhase.Clear();
+    }
+
+    /// <summary>Runs every system of one phase; an exception is logged and the others still run.</summary>
+    public static void Run(FramePhase phase)
+    {
+        if (!_byPhase.TryGetValue(phase, out var list))
+        {
+            list = _systems.Where(s => s.phase == phase).OrderBy(s => s.order).ThenBy(s => s.seq).Select(s => s.run).ToArray();
+            _byPhase[phase] = list;
+        }
+        foreach (var run in list)
+        {
+            try { run(); }
+            catch (Exception e) { Log.Exception(e, $"Engine system at {phase}"); }
+        }
+    }
+
+    /// <summary>Raises <see cref="Resetting"/> once, then forgets every listener and system.</summary>
+    public static void Reset()
+    {
+        try { Resetting?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "Resetting engine systems"); }
+        Resetting = null;
+        _systems.Clear();
+        _byPhase.Clear();
+    }
+}

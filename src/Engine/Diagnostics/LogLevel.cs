@@ -1,0 +1,3 @@
+namespace Ponder.Diagnostics;
+
+public enum LogLevel { Info, Error }

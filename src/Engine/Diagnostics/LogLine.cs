@@ -1,0 +1,3 @@
+namespace Ponder.Diagnostics;
+
+public readonly record struct LogLine(LogLevel Level, string Message);
