@@ -13,6 +13,7 @@ public static class Program
         SceneManager.Register(SceneManager.InitializationScene, TestCardScene.Build);
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         SceneManager.Register(RendererCheckScene.Name, RendererCheckScene.Build);
+        SceneManager.Register(SpriteSheetScene.Name, SpriteSheetScene.Build);
         Showcase.AnimationShowcase.Register();
         Showcase.EffectsShowcase.Register();
     }
