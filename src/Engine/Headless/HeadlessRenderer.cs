@@ -8,6 +8,8 @@ public sealed class HeadlessRenderer : IRenderBackend
     public List<List<DrawRecord>> LastPasses { get; } = new();
     public int FramesRendered { get; private set; }
     public List<Texture> Released { get; } = new();
+    /// <summary>The GPU limit the recorder pretends to have (tests lower it).</summary>
+    public int MaxTextureSize { get; set; } = 16384;
 
     /// <summary>Everything drawn in the last frame, all cameras in order.</summary>
     public IEnumerable<DrawRecord> LastFrame => LastPasses.SelectMany(p => p);
