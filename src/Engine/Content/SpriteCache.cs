@@ -63,10 +63,14 @@ internal static class SpriteCache
             Resources.ReportOnce($"Sprite not found: {path}");
             return null;
         }
-        var r = SvgRasterizer.Rasterize(file, Resources.PixelsPerUnit);
+        var r = SvgRasterizer.Rasterize(file, Resources.PixelsPerUnit, MaxSide());
+        foreach (var problem in r.Problems) Resources.ReportOnce($"Sprite {path}: {problem}");
         var tex = new Texture(path, r.Width, r.Height, r.Pixels);
         return new Sprite(Path.GetFileName(path), tex, new Rect(0, 0, r.Width, r.Height), r.Pivot, r.PixelsPerUnit, r.BorderPixels);
     }
+
+    // The GPU refuses larger textures; an over-large one must never be allocated, let alone uploaded.
+    static int MaxSide() => Math.Min(SvgRasterizer.DefaultMaxSide, RenderSystem.Backend?.MaxTextureSize ?? SvgRasterizer.DefaultMaxSide);
 
     internal static void ReleaseUnused()
     {
