@@ -39,10 +39,15 @@ public static class RaylibHost
         }
 
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
-        if (!DisplayProbe.TryOpen(out var problem))
+        if (!DisplayProbe.TryOpen(out var problem, out var screen))
         {
             Log.Error(problem);
             return ExitNoDisplay;
+        }
+        if (options.CheckFits(screen.Width, screen.Height) is { } tooLarge)
+        {
+            Log.Error(tooLarge);
+            return ExitBadArguments;
         }
 
         RaylibPlatform platform;
