@@ -18,7 +18,11 @@ internal static class RenderSystem
     public static IReadOnlyList<Renderer> Renderers => _renderers;
 
     public static void Add(Renderer r) => _renderers.Add(r);
-    public static void Remove(Renderer r) => _renderers.Remove(r);
+    public static void Remove(Renderer r)
+    {
+        _renderers.Remove(r);
+        _failed.Remove(r);
+    }
 
     public static void Reset()
     {
@@ -68,6 +72,7 @@ internal static class RenderSystem
             list.CurrentSource = null;
             list.Sort();
         }
+        Frame.End();
         return Frame;
     }
 
