@@ -55,7 +55,7 @@ internal static class AnimationModule
         public void Clear()
         {
             _items.Clear();
-            Array.Clear(_buffer);
+            _buffer = [];
             _used = 0;
         }
 

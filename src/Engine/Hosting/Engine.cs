@@ -106,6 +106,8 @@ public static class Engine
         SortingLayers.Reset();
         Application.Reset();
         Resources.Reset();
+        FontLibrary.Reset();
+        Text.GlyphAtlas.Shared.Clear();
         Input.SetSource(null);
     }
 }
