@@ -28,7 +28,10 @@ internal static class RenderSystem
     {
         _renderers.Clear();
         _failed.Clear();
+        _cameras.Clear();
+        Frame.Clear();
         Camera.ResetAll();
+        Renderer.HighlightAmount = Renderer.DefaultHighlightAmount;
     }
 
     public static RenderFrame Build()
@@ -73,6 +76,7 @@ internal static class RenderSystem
             list.Sort();
         }
         Frame.End();
+        _cameras.Clear(); // a scratch list: left filled, it would hold the cameras of a scene that went
         return Frame;
     }
 
