@@ -4,6 +4,7 @@ using Ponder.Diagnostics;
 using Ponder.Inputs;
 using Ponder.Platform;
 using Ponder.Rendering;
+using Ponder.Text;
 
 namespace Ponder.Hosting;
 
@@ -107,7 +108,7 @@ public static class Engine
         Application.Reset();
         Resources.Reset();
         FontLibrary.Reset();
-        Text.GlyphAtlas.Shared.Clear();
+        GlyphAtlas.Shared.Clear();
         Input.SetSource(null);
     }
 }

@@ -1,8 +1,7 @@
 using Ponder.Diagnostics;
-using Ponder.Text;
 using SkiaSharp;
 
-namespace Ponder.Content;
+namespace Ponder.Text;
 
 /// <summary>
 /// The faces text is drawn with, found on the machine the first time they are needed: a primary face (the

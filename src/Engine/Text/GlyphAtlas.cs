@@ -1,4 +1,3 @@
-using Ponder.Content;
 using Ponder.Rendering;
 using SkiaSharp;
 

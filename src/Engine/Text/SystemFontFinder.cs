@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Ponder.Content;
 using Ponder.Diagnostics;
 using SkiaSharp;
 

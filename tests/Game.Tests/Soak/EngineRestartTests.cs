@@ -3,6 +3,7 @@ using Ponder.Content;
 using Ponder.Headless;
 using Ponder.Platform;
 using Ponder.Rendering;
+using Ponder.Text;
 
 namespace Codes.Tests.Soak;
 
@@ -12,7 +13,7 @@ public class EngineRestartTests
     static readonly HashSet<string> Outliving =
     [
         // Counters that only grow, so nothing cached under an old number matches a new object.
-        "Ponder.Content.FontFace._nextId",
+        "Ponder.Text.FontFace._nextId",
         "Ponder.Physics.PhysicsWorld.FilterVersion",
         // Facts about types and the machine, the same on every start.
         "Ponder.Core.Lifecycle._typeInfo",
