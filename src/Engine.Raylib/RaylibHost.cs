@@ -59,6 +59,7 @@ public static class RaylibHost
         }
 
         var renderer = new RaylibRenderer();
+        Log.Info($"GPU textures up to {renderer.MaxTextureSize} pixels a side");
         RaylibAudioOutput? audio = null;
         try
         {
