@@ -1,4 +1,5 @@
 using Ponder.Audio;
+using Ponder.Core;
 
 namespace Codes.General.Audio;
 
@@ -30,6 +31,10 @@ public static class SpeakerVoices
     };
 
     static readonly Dictionary<string, AudioClip> Clips = new();
+
+    static SpeakerVoices() => FrameSystems.Resetting += ForgetClips;
+
+    static void ForgetClips() => Clips.Clear();
 
     public static IReadOnlyCollection<string> PhilosopherNames => Philosophers.Keys;
 

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Ponder.Content;
+namespace Ponder.Text;
 
 /// <summary>
 /// One loaded font face and how it is drawn: <see cref="Scale"/> evens out faces whose letters come out

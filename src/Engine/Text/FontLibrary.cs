@@ -1,8 +1,7 @@
 using Ponder.Diagnostics;
-using Ponder.Text;
 using SkiaSharp;
 
-namespace Ponder.Content;
+namespace Ponder.Text;
 
 /// <summary>
 /// The faces text is drawn with, found on the machine the first time they are needed: a primary face (the
@@ -28,8 +27,20 @@ public sealed class FontLibrary
         internal set => _current = value;
     }
 
+    public const string DefaultHanLanguage = "zh-Hans";
+
     /// <summary>Which Han forms texts without kana or hangul use: "zh-Hans" (default), "zh-Hant" or "ja".</summary>
-    public static string HanLanguage { get; set; } = "zh-Hans";
+    public static string HanLanguage { get; set; } = DefaultHanLanguage;
+
+    /// <summary>
+    /// Back to the start (engine reset): the default Han forms, and the faces looked up again when text
+    /// next needs them (what fontconfig answered is kept by the finder).
+    /// </summary>
+    internal static void Reset()
+    {
+        HanLanguage = DefaultHanLanguage;
+        _current = null;
+    }
 
     readonly IFontFinder _finder;
     readonly Dictionary<string, FontFace> _faces = new();

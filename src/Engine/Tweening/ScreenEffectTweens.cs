@@ -1,6 +1,6 @@
-using Ponder.Tweening;
+using Ponder.Rendering;
 
-namespace Ponder.Rendering;
+namespace Ponder.Tweening;
 
 /// <summary>Tweens of a screen effect's named floats, run like every other tween (scaled time unless set unscaled).</summary>
 public static class ScreenEffectTweens
