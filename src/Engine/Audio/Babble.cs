@@ -26,6 +26,22 @@ public static class Babble
     /// <summary>The length of the clip <see cref="Speak"/> would make, in seconds.</summary>
     public static float DurationOf(string text, BabbleVoice voice) => Plan(text, voice).Sum(s => s.Length + PauseOf(s.After)) + Lead + Tail;
 
+    /// <summary>The sample frames where a consonant gives way to its vowel in the clip <see cref="Speak"/> would make.</summary>
+    public static IReadOnlyList<int> JoinFrames(string text, BabbleVoice voice)
+    {
+        const float sr = AudioClip.SampleRate;
+        var joins = new List<int>();
+        var pos = (int)(Lead * sr);
+        foreach (var s in Plan(text, voice))
+        {
+            var n = (int)(s.Length * sr);
+            var consonantLen = s.Consonant == 0 ? 0 : (int)(MathF.Min(0.3f * s.Length, s.Consonant == 1 ? 0.025f : 0.07f) * sr);
+            if (consonantLen > 0) joins.Add(pos + consonantLen);
+            pos += n + (int)(PauseOf(s.After) * sr);
+        }
+        return joins;
+    }
+
     /// <summary>Renders the line as a mono clip named <paramref name="name"/>.</summary>
     public static AudioClip Speak(string name, string text, BabbleVoice voice)
     {

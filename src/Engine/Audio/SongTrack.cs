@@ -8,4 +8,6 @@ public sealed class SongTrack(Instrument instrument, IEnumerable<NoteEvent> note
     public float Volume { get; init; } = 1f;
     /// <summary>-1 left to 1 right.</summary>
     public float Pan { get; init; }
+    /// <summary>Drums for a drum instrument, harmony otherwise, unless set.</summary>
+    public TrackRole Role { get; init; } = instrument.Drum is null ? TrackRole.Harmony : TrackRole.Drums;
 }

@@ -12,8 +12,8 @@ public static class BgmTracks
         [EBgm.MenuBgm] = () => Make("MenuBgm", 100, 16, 0, (s, c, bars) =>
         {
             s.Add(new SongTrack(Keys, Comp(c, "x..o..x.", 60)) { Volume = 0.7f, Pan = -0.2f });
-            s.Add(new SongTrack(SoftBass, BassLine(c, "x..5x.5.")));
-            s.Add(new SongTrack(Bell, Melody(c, Major(0), 11, 0.35f, 72, 86, bars)) { Volume = 0.8f, Pan = 0.2f });
+            s.Add(new SongTrack(SoftBass, BassLine(c, "x..5x.5.")) { Role = TrackRole.Bass });
+            s.Add(new SongTrack(Bell, Melody(c, Major(0), 11, 0.35f, 72, 86, bars)) { Role = TrackRole.Melody, Volume = 0.8f, Pan = 0.2f });
             s.Add(new SongTrack(Kick, Beat("x.......x.......", bars)) { Volume = 0.5f });
             s.Add(new SongTrack(Shaker, Beat("..x...x...x...x.", bars)) { Volume = 0.35f, Pan = 0.3f });
         }, "Cmaj7 Am7 Dm7 G7"),
@@ -22,8 +22,8 @@ public static class BgmTracks
         [EBgm.LevelBgm1] = () => Make("LevelBgm1", 92, 16, 0, (s, c, bars) =>
         {
             s.Add(new SongTrack(Pluck, Arpeggio(c, "0123210.", 0.5, 62)) { Volume = 0.7f, Pan = -0.3f });
-            s.Add(new SongTrack(Bass, BassLine(c, "x35x")) { Volume = 0.8f });
-            s.Add(new SongTrack(Flute, Melody(c, Dorian(2), 21, 0.3f, 67, 81, bars)) { Volume = 0.6f, Pan = 0.25f });
+            s.Add(new SongTrack(Bass, BassLine(c, "x35x")) { Role = TrackRole.Bass, Volume = 0.8f });
+            s.Add(new SongTrack(Flute, Melody(c, Dorian(2), 21, 0.3f, 67, 81, bars)) { Role = TrackRole.Melody, Volume = 0.6f, Pan = 0.25f });
             s.Add(new SongTrack(Rim, Beat("....x.......x...", bars)) { Volume = 0.45f });
             s.Add(new SongTrack(Shaker, Beat("x.x.x.x.x.x.x.x.", bars)) { Volume = 0.25f, Pan = 0.3f });
         }, "Dm7 G7 Dm7 G7 Fmaj7 Em7 Dm7 Am7"),
@@ -31,8 +31,8 @@ public static class BgmTracks
         // Quirky and bouncy: chip lead, oom-pah bass.
         [EBgm.LevelBgm2] = () => Make("LevelBgm2", 112, 16, 0, (s, c, bars) =>
         {
-            s.Add(new SongTrack(Chip, Melody(c, Major(5), 33, 0.6f, 69, 84, bars)) { Pan = 0.15f });
-            s.Add(new SongTrack(Tuba, BassLine(c, "x.5.x.5.")) { Volume = 0.8f });
+            s.Add(new SongTrack(Chip, Melody(c, Major(5), 33, 0.6f, 69, 84, bars)) { Role = TrackRole.Melody, Pan = 0.15f });
+            s.Add(new SongTrack(Tuba, BassLine(c, "x.5.x.5.")) { Role = TrackRole.Bass, Volume = 0.8f });
             s.Add(new SongTrack(Keys, Comp(c, "..x...x.", 64)) { Volume = 0.5f, Pan = -0.25f });
             s.Add(new SongTrack(Kick, Beat("x.......x.......", bars)) { Volume = 0.6f });
             s.Add(new SongTrack(Snare, Beat("....x.......x...", bars, "....x.......x.xx")) { Volume = 0.4f });
@@ -44,8 +44,8 @@ public static class BgmTracks
         {
             s.Add(new SongTrack(Pad, Held(c, 57)) { Volume = 0.9f });
             s.Add(new SongTrack(Bell, Arpeggio(c, "0.12.38.", 0.5, 69)) { Volume = 0.55f, Pan = 0.3f });
-            s.Add(new SongTrack(SoftBass, BassLine(c, "x.......")) { Volume = 0.9f });
-            s.Add(new SongTrack(Flute, Melody(c, Minor(9), 45, 0.2f, 64, 79, bars)) { Volume = 0.45f, Pan = -0.2f });
+            s.Add(new SongTrack(SoftBass, BassLine(c, "x.......")) { Role = TrackRole.Bass, Volume = 0.9f });
+            s.Add(new SongTrack(Flute, Melody(c, Minor(9), 45, 0.2f, 64, 79, bars)) { Role = TrackRole.Melody, Volume = 0.45f, Pan = -0.2f });
             s.Add(new SongTrack(Tom, Beat("x.........x.....|........x.......", bars)) { Volume = 0.3f });
         }, "Am Fmaj7 C G Am F Dm E"),
 
@@ -53,8 +53,8 @@ public static class BgmTracks
         [EBgm.LevelBgm4] = () => Make("LevelBgm4", 96, 16, 0, (s, c, bars) =>
         {
             s.Add(new SongTrack(Organ, Comp(c, "x..x..x.", 58)) { Volume = 0.6f, Pan = -0.2f });
-            s.Add(new SongTrack(Bass, BassLine(c, "x357")) { Volume = 0.8f });
-            s.Add(new SongTrack(Lead, Melody(c, Major(10), 57, 0.45f, 65, 80, bars)) { Volume = 0.7f, Pan = 0.2f });
+            s.Add(new SongTrack(Bass, BassLine(c, "x357")) { Role = TrackRole.Bass, Volume = 0.8f });
+            s.Add(new SongTrack(Lead, Melody(c, Major(10), 57, 0.45f, 65, 80, bars)) { Role = TrackRole.Melody, Volume = 0.7f, Pan = 0.2f });
             s.Add(new SongTrack(Hat, Beat("x..x.xx..x.x", bars, stepBeats: 1.0 / 3)) { Volume = 0.35f, Pan = 0.3f });
             s.Add(new SongTrack(Kick, Beat("x.....x.....", bars, stepBeats: 1.0 / 3)) { Volume = 0.45f });
         }, "Bbmaj7 Gm7 Cm7 F7"),
@@ -63,7 +63,7 @@ public static class BgmTracks
         [EBgm.QuizTransitionNormal] = () => Make("QuizTransitionNormal", 120, 12, 0, (s, c, bars) =>
         {
             s.Add(new SongTrack(Brass, Comp(c, "x..x..x.", 62)) { Volume = 0.7f });
-            s.Add(new SongTrack(Bass, BassLine(c, "x.xox.5.")));
+            s.Add(new SongTrack(Bass, BassLine(c, "x.xox.5.")) { Role = TrackRole.Bass });
             s.Add(new SongTrack(Chip, Arpeggio(c, "01238321", 0.25, 74)) { Volume = 0.45f, Pan = 0.3f });
             s.Add(new SongTrack(Kick, Beat("x...x...x...x...", bars)) { Volume = 0.6f });
             s.Add(new SongTrack(Clap, Beat("....x.......x...", bars)) { Volume = 0.45f });
@@ -73,9 +73,9 @@ public static class BgmTracks
         // After a lost level: a tuba and a sagging tune, sorry but not tragic.
         [EBgm.QuizTransitionNegative] = () => Make("QuizTransitionNegative", 90, 8, 0, (s, c, bars) =>
         {
-            s.Add(new SongTrack(Tuba, BassLine(c, "x...5...")) { Volume = 0.9f });
+            s.Add(new SongTrack(Tuba, BassLine(c, "x...5...")) { Role = TrackRole.Bass, Volume = 0.9f });
             s.Add(new SongTrack(Keys, Comp(c, "..x...x.", 60)) { Volume = 0.55f, Pan = -0.2f });
-            s.Add(new SongTrack(Lead, Melody(c, Minor(0), 66, 0.25f, 62, 76, bars)) { Volume = 0.7f, Pan = 0.2f });
+            s.Add(new SongTrack(Lead, Melody(c, Minor(0), 66, 0.25f, 62, 76, bars)) { Role = TrackRole.Melody, Volume = 0.7f, Pan = 0.2f });
             s.Add(new SongTrack(Kick, Beat("x.......x.......", bars)) { Volume = 0.4f });
             s.Add(new SongTrack(Rim, Beat("....x.......x...", bars)) { Volume = 0.35f });
         }, "Cm Ab Fm G7"),
@@ -92,8 +92,8 @@ public static class BgmTracks
         {
             s.Add(new SongTrack(Strings, Held(c, 60)) { Volume = 0.8f });
             s.Add(new SongTrack(Keys, Arpeggio(c, "0123", 0.5, 64)) { Volume = 0.55f, Pan = -0.3f });
-            s.Add(new SongTrack(SoftBass, BassLine(c, "x...5...")));
-            s.Add(new SongTrack(Flute, Melody(c, Major(3), 91, 0.3f, 67, 82, bars)) { Volume = 0.6f, Pan = 0.25f });
+            s.Add(new SongTrack(SoftBass, BassLine(c, "x...5...")) { Role = TrackRole.Bass });
+            s.Add(new SongTrack(Flute, Melody(c, Major(3), 91, 0.3f, 67, 82, bars)) { Role = TrackRole.Melody, Volume = 0.6f, Pan = 0.25f });
             s.Add(new SongTrack(Kick, Beat("x.......x.......", bars)) { Volume = 0.35f });
             s.Add(new SongTrack(Shaker, Beat("..x...x...x...x.", bars)) { Volume = 0.25f });
         }, "Ebmaj7 Cm7 Abmaj7 Bb7"),
@@ -102,17 +102,17 @@ public static class BgmTracks
         [EBgm.QuizDefeat] = () => Make("QuizDefeat", 70, 8, 0, (s, c, bars) =>
         {
             s.Add(new SongTrack(Strings, Held(c, 57)) { Volume = 0.9f });
-            s.Add(new SongTrack(SoftBass, BassLine(c, "x.......")));
-            s.Add(new SongTrack(Lead, Notation.Parse("A5:2 G5:1 F5:1 | E5:3 r:1 | D5:2 F5:1 E5:1 | C#5:4 | D5:2 C5:1 Bb4:1 | A4:2 G4:2 | F4:1 E4:1 D4:1 E4:1 | D4:4")) { Volume = 0.8f });
+            s.Add(new SongTrack(SoftBass, BassLine(c, "x.......")) { Role = TrackRole.Bass });
+            s.Add(new SongTrack(Lead, Notation.Parse("A5:2 G5:1 F5:1 | E5:3 r:1 | D5:2 F5:1 E5:1 | C#5:4 | D5:2 C5:1 Bb4:1 | A4:2 G4:2 | F4:1 E4:1 D4:1 E4:1 | D4:4")) { Role = TrackRole.Melody, Volume = 0.8f });
             s.Add(new SongTrack(Bell, Arpeggio(c, "0.2.8...", 0.5, 62)) { Volume = 0.35f, Pan = 0.3f });
         }, "Dm Bb Gm A7"),
 
         // The run is won: a proud brass march.
         [EBgm.QuizVictory] = () => Make("QuizVictory", 132, 12, 0, (s, c, bars) =>
         {
-            s.Add(new SongTrack(Brass, Notation.Parse("G4:0.5 C5:0.5 E5:0.5 G5:1.5 E5:0.5 G5:0.5 | A5:1.5 G5:0.5 F5:1 A5:1 | G5:1 E5:1 C5:1 E5:1 | D5:3 G4:1 | G4:0.5 C5:0.5 E5:0.5 G5:1.5 E5:0.5 G5:0.5 | A5:1.5 C6:0.5 A5:1 F5:1 | G5:1 F5:1 D5:1 B4:1 | C5:4 | E5:2 C5:2 | F5:2 A5:2 | G5:2 E5:2 | D5:2 G4:2")) { Volume = 0.9f });
+            s.Add(new SongTrack(Brass, Notation.Parse("G4:0.5 C5:0.5 E5:0.5 G5:1.5 E5:0.5 G5:0.5 | A5:1.5 G5:0.5 F5:1 A5:1 | G5:1 E5:1 C5:1 E5:1 | D5:3 G4:1 | G4:0.5 C5:0.5 E5:0.5 G5:1.5 E5:0.5 G5:0.5 | A5:1.5 C6:0.5 A5:1 F5:1 | G5:1 F5:1 D5:1 B4:1 | C5:4 | E5:2 C5:2 | F5:2 A5:2 | G5:2 E5:2 | D5:2 G4:2")) { Role = TrackRole.Melody, Volume = 0.9f });
             s.Add(new SongTrack(Brass, Comp(c, "x.x.x.x.", 55)) { Volume = 0.45f, Pan = -0.3f });
-            s.Add(new SongTrack(Tuba, BassLine(c, "x.5.x.5.")) { Volume = 0.8f });
+            s.Add(new SongTrack(Tuba, BassLine(c, "x.5.x.5.")) { Role = TrackRole.Bass, Volume = 0.8f });
             s.Add(new SongTrack(Snare, Beat("x.xxx.x.x.xxx.x.", bars, "x.xxx.x.xxxxxxxx")) { Volume = 0.35f });
             s.Add(new SongTrack(Kick, Beat("x.......x.......", bars)) { Volume = 0.6f });
             s.Add(new SongTrack(OpenHat, Beat("....x.......x...", bars)) { Volume = 0.3f, Pan = 0.3f });
@@ -122,17 +122,17 @@ public static class BgmTracks
         [EBgm.StoryBgm] = () => Make("StoryBgm", 80, 8, 0, (s, c, bars) =>
         {
             s.Add(new SongTrack(Strings, Held(c, 58)) { Volume = 0.75f });
-            s.Add(new SongTrack(Bell, Melody(c, Major(5), 121, 0.4f, 72, 86, bars)) { Volume = 0.7f, Pan = 0.25f });
+            s.Add(new SongTrack(Bell, Melody(c, Major(5), 121, 0.4f, 72, 86, bars)) { Role = TrackRole.Melody, Volume = 0.7f, Pan = 0.25f });
             s.Add(new SongTrack(Pluck, Arpeggio(c, "0.1.2.1.", 0.5, 55)) { Volume = 0.5f, Pan = -0.3f });
-            s.Add(new SongTrack(SoftBass, BassLine(c, "x...x...")) { Volume = 0.85f });
+            s.Add(new SongTrack(SoftBass, BassLine(c, "x...x...")) { Role = TrackRole.Bass, Volume = 0.85f });
         }, "F C Dm Bb F Gm C7 F"),
 
         // A tiny chirpy loop, all sugar.
         [EBgm.HyperCasual] = () => Make("HyperCasual", 140, 12, 0, (s, c, bars) =>
         {
-            s.Add(new SongTrack(Chip, Melody(c, Pentatonic(0), 7, 0.75f, 72, 88, bars)) { Pan = 0.2f });
+            s.Add(new SongTrack(Chip, Melody(c, Pentatonic(0), 7, 0.75f, 72, 88, bars)) { Role = TrackRole.Melody, Pan = 0.2f });
             s.Add(new SongTrack(Chip, Arpeggio(c, "0128", 0.25, 64)) { Volume = 0.45f, Pan = -0.3f });
-            s.Add(new SongTrack(Bass, BassLine(c, "x.xox.xo")) { Volume = 0.8f });
+            s.Add(new SongTrack(Bass, BassLine(c, "x.xox.xo")) { Role = TrackRole.Bass, Volume = 0.8f });
             s.Add(new SongTrack(Kick, Beat("x...x...x...x...", bars)) { Volume = 0.6f });
             s.Add(new SongTrack(Clap, Beat("....x.......x...", bars)) { Volume = 0.45f });
             s.Add(new SongTrack(Hat, Beat("x.xxx.xxx.xxx.xx", bars)) { Volume = 0.3f, Pan = 0.3f });
@@ -165,8 +165,8 @@ public static class BgmTracks
         var bars = Math.Max(16, (int)Math.Ceiling(20 * bpm / 240.0));
         return Make(name, bpm, bars, 0, (s, c, b) =>
         {
-            s.Add(new SongTrack(energy >= 3 ? Bass : SoftBass, BassLine(c, energy >= 2 ? "xxoxx5ox" : "x.x.x.5.")) { Volume = 0.8f });
-            s.Add(new SongTrack(energy % 2 == 0 ? Lead : Chip, Melody(c, scale, seed * 13, 0.5f + energy * 0.08f, top - 12, top + 4, b)) { Pan = 0.15f });
+            s.Add(new SongTrack(energy >= 3 ? Bass : SoftBass, BassLine(c, energy >= 2 ? "xxoxx5ox" : "x.x.x.5.")) { Role = TrackRole.Bass, Volume = 0.8f });
+            s.Add(new SongTrack(energy % 2 == 0 ? Lead : Chip, Melody(c, scale, seed * 13, 0.5f + energy * 0.08f, top - 12, top + 4, b)) { Role = TrackRole.Melody, Pan = 0.15f });
             s.Add(new SongTrack(Pluck, Arpeggio(c, energy >= 4 ? "0123012301238321" : "01210121", 0.25, 62)) { Volume = 0.35f + energy * 0.03f, Pan = -0.3f });
             if (energy >= 1) s.Add(new SongTrack(Pad, Held(c, 55)) { Volume = 0.6f });
             s.Add(new SongTrack(Kick, Beat(energy >= 2 ? "x...x...x...x..." : "x.......x.......", b)) { Volume = 0.65f });
