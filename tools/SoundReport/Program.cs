@@ -9,7 +9,7 @@ namespace Codes.SoundReport;
 /// Renders every sound of the game and prints what a mixing engineer would measure: peak, loudness,
 /// DC, band balance, stereo width, the balance of each song's parts, how alike the quiz tracks and the
 /// speakers are, clicks at syllable joins and what a voice line costs to render.
-/// Run with <c>dotnet run -c Release --project tools/SoundReport</c>.
+/// Run with <c>dotnet run -c Release --project tools/SoundReport [effects] [music] [voices]</c> (all by default).
 /// </summary>
 public static class Program
 {
@@ -25,13 +25,14 @@ public static class Program
         "水善利万物而不争。",
     ];
 
-    public static void Main()
+    public static void Main(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        Effects();
-        Music();
-        Voices();
+        bool Wants(string section) => args.Length == 0 || args.Contains(section);
+        if (Wants("effects")) Effects();
+        if (Wants("music")) Music();
+        if (Wants("voices")) Voices();
     }
 
     static void Effects()
@@ -70,7 +71,7 @@ public static class Program
         var reports = new TrackReport?[tracks.Length];
         Parallel.For(0, tracks.Length, i => reports[i] = Analyse(tracks[i]));
         Console.WriteLine("== Music (the second pass of each loop)");
-        Console.WriteLine($"{"track",-24} {"bpm",4} {"len",5} {"peak",5} {"LUFS",6} {"LRA",4} {"DC dB",6} {"<60%",5} {"corr",5} {"side",6} | {"mel",6} {"bass",6} {"drums",6} {"kick",6} {"bass%",5} loudest part");
+        Console.WriteLine($"{"track",-24} {"bpm",4} {"len",5} {"peak",5} {"LUFS",6} {"LRA",4} {"DC dB",6} {"<60%",5} {"corr",5} {"side",6} | {"mel",6} {"bass",6} {"drums",6} {"kick",6} {"bass%",5} {"trim",5} loudest part");
         foreach (var r in reports) Console.WriteLine(r!.Line);
         var all = reports.Select(r => r!).ToArray();
         Console.WriteLine($"music: loudness {all.Min(r => r.Lufs):0.0} to {all.Max(r => r.Lufs):0.0} LUFS; LRA {all.Min(r => r.Lra):0.0} to {all.Max(r => r.Lra):0.0} LU; worst DC {all.Max(r => r.Dc):0.0} dBFS");
@@ -133,7 +134,7 @@ public static class Program
         var kick = Solo(t => t.Instrument.Name == "Kick", out _);
         var parts = song.Tracks.Select((t, i) => (t, l: Solo(x => ReferenceEquals(x, t), out _))).ToArray();
         var loudest = parts.MaxBy(p => p.l);
-        var line = $"{bgm,-24} {song.Bpm,4:0} {song.Length,5:0.0} {Loudness.PeakDb(mix),5:0.0} {lufs,6:0.0} {lra,4:0.0} {dc,6:0.0} {Pct(bands[0]),5} {corr,5:0.00} {side,6:0.0} | {melody,6:0.0} {bass,6:0.0} {drums,6:0.0} {Show(kick),6} {Pct(bassPower / mixPower),5} {loudest.t.Instrument.Name} ({loudest.t.Role})";
+        var line = $"{bgm,-24} {song.Bpm,4:0} {song.Length,5:0.0} {Loudness.PeakDb(mix),5:0.0} {lufs,6:0.0} {lra,4:0.0} {dc,6:0.0} {Pct(bands[0]),5} {corr,5:0.00} {side,6:0.0} | {melody,6:0.0} {bass,6:0.0} {drums,6:0.0} {Show(kick),6} {Pct(bassPower / mixPower),5} {song.GainDb + BgmTracks.MusicLufs - lufs,5:0.0} {loudest.t.Instrument.Name} ({loudest.t.Role})";
         return new TrackReport(bgm, song, mix, SoundMeter.RhythmPrint(mix, song.Bpm, song.BeatsPerBar), SoundMeter.Profile(mix, 2), line,
             (float)(bassPower / mixPower), melody - bass, kick <= Decibels.Silence ? float.NaN : kick - bass, loudest.t.Role == TrackRole.Bass,
             bands[0], corr, side, lra, lufs, dc, loudest.t.Role == TrackRole.Melody ? 1 : 0);
