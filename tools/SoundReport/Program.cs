@@ -19,10 +19,10 @@ public static class Program
     static readonly string[] SampleLines =
     [
         "Pull the lever. Or do not. The trolley has no opinion.",
-        "Five people, one lever, and a trolley with no brakes.",
         "Is it a banana? It might be a banana.",
-        "The lever is stuck, and the trolley does not care about your feelings at all, as usual.",
         "水善利万物而不争。",
+        "Five people, one lever, and a trolley with no brakes.",
+        "The lever is stuck, and the trolley does not care about your feelings at all, as usual.",
     ];
 
     public static void Main(string[] args)

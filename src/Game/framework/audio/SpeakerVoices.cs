@@ -21,8 +21,8 @@ public static class SpeakerVoices
     {
         // An old man asking one more question: warm, a little gravelly, curious.
         ["Socrates"] = new() { Pitch = 115, PitchRange = 4.5f, Formant = 0.9f, Openness = 1.1f, Frontness = 1.1f, Breath = 0.12f, Rasp = 0.25f, Rate = 5.5f, Tremble = 0.05f, Brightness = 3000 },
-        // A booming orator: low, open-mouthed, rough, fast and clipped.
-        ["Marx"] = new() { Pitch = 92, PitchRange = 5.5f, Formant = 0.86f, Openness = 1.2f, Frontness = 0.9f, Breath = 0.06f, Rasp = 0.45f, Rate = 6.3f, Legato = 0.35f, Crisp = 1.3f, Brightness = 2600 },
+        // A booming orator: a big dark chest, rough, fast and clipped.
+        ["Marx"] = new() { Pitch = 92, PitchRange = 5.5f, Formant = 0.82f, Openness = 1.05f, Frontness = 0.8f, Breath = 0.06f, Rasp = 0.5f, Rate = 6.3f, Legato = 0.35f, Crisp = 1.3f, Brightness = 2200 },
         // Calm and measured, through the nose, every syllable joined to the next.
         ["Confucius"] = new() { Pitch = 110, PitchRange = 2f, Formant = 0.94f, Openness = 0.9f, Breath = 0.08f, Nasal = 0.7f, Rate = 4.2f, Legato = 0.85f, Tremble = 0.15f, Brightness = 2900 },
         // A lecturer: bright tongue, crisp consonants, syllables cut clean.
@@ -32,9 +32,9 @@ public static class SpeakerVoices
         // Ancient and airy: slow, breathy, trembling, soft consonants.
         ["Laozi"] = new() { Pitch = 88, PitchRange = 1.5f, Formant = 0.9f, Breath = 0.25f, Rate = 3.7f, Legato = 0.9f, Crisp = 0.6f, Tremble = 0.3f, Brightness = 2100 },
         // Intense: wild swings of pitch, a growl, quick hard syllables.
-        ["Nietzsche"] = new() { Pitch = 118, PitchRange = 7f, Formant = 0.92f, Openness = 1.25f, Frontness = 0.9f, Breath = 0.07f, Rasp = 0.35f, Rate = 6.6f, Legato = 0.3f, Crisp = 1.3f, Vibrato = 0.15f, Brightness = 4000 },
-        // Lofty, almost singing, with a wide vibrato.
-        ["Plato"] = new() { Pitch = 132, PitchRange = 4f, Formant = 1.02f, Openness = 1.15f, Frontness = 0.95f, Breath = 0.06f, Rate = 5.2f, Legato = 0.75f, Vibrato = 0.25f, VibratoRate = 5f, Brightness = 3000 },
+        ["Nietzsche"] = new() { Pitch = 118, PitchRange = 7f, Formant = 0.92f, Openness = 1.25f, Frontness = 0.9f, Breath = 0.07f, Rasp = 0.35f, Rate = 6.6f, Legato = 0.3f, Crisp = 1.3f, Vibrato = 0.15f, Brightness = 4800 },
+        // Lofty and round-mouthed, almost singing, with a wide vibrato.
+        ["Plato"] = new() { Pitch = 132, PitchRange = 4f, Formant = 1.02f, Frontness = 0.8f, Breath = 0.16f, Rate = 5.2f, Legato = 0.75f, Vibrato = 0.25f, VibratoRate = 5f, Brightness = 3000 },
         // A sentimental, breathy tenor.
         ["Rousseau"] = new() { Pitch = 140, PitchRange = 5f, Formant = 1.06f, Openness = 0.85f, Frontness = 1.1f, Breath = 0.22f, Rate = 5.9f, Legato = 0.65f, Vibrato = 0.15f, Brightness = 3800 },
         // Brisk and assured.
