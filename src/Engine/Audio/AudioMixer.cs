@@ -7,7 +7,7 @@ namespace Ponder.Audio;
 /// level of its decibel parameter, and a limiter keeps the total under -1 dBFS. Named parameters:
 /// "BGM Volume", "SFX Volume", "Voice Volume" (decibels, -80 is silence) and "MasterPitchBend" (a pitch
 /// factor on music that leaves its tempo alone). Parameters apply from the next mixed frame, ramped over
-/// one block so changes do not click. While a voice source plays, the music ducks by <see cref="DuckDb"/>,
+/// one block so changes do not click. While a voice source plays and can be heard, the music ducks by <see cref="DuckDb"/>,
 /// easing down in about a tenth of a second and back up in about a second once the voice is done. The
 /// mixer's clock advances only as it mixes (see <see cref="AudioSystem"/>).
 /// </summary>
@@ -160,7 +160,8 @@ public sealed class AudioMixer
         for (var i = _playing.Count - 1; i >= 0; i--)
         {
             if (!_playing[i].HasVoices) _playing.RemoveAt(i);
-            else if (_playing[i].IsPlaying && _playing[i].OutputGroup == Voice) speaking = true;
+            // A voice nobody can hear (narration muted, a silent source) leaves the music alone.
+            else if (_playing[i] is { IsPlaying: true, Volume: > 0f } v && v.OutputGroup == Voice && Voice.Gain > 0f) speaking = true;
         }
         var duckStart = _duck;
         var duckGoal = speaking ? Decibels.ToGain(DuckDb) : 1f;

@@ -96,6 +96,11 @@ public class AudioMixerTests : IDisposable
         Assert.False(s[1].IsPlaying);
         Assert.Equal(0.2f, LevelAfter(1.5f), 0.003f);
         Assert.Equal(1f, Mixer.MusicDuckGain, 0.02f);
+
+        // With the narration muted a line still runs its course, but there is nothing to make room for.
+        Mixer.SetFloat(AudioMixer.VoiceVolume, Decibels.Silence);
+        s[1].Play();
+        Assert.Equal(0.2f, LevelAfter(0.3f), 0.001f);
     }
 
     [Fact]
