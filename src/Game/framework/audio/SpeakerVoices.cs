@@ -7,8 +7,8 @@ namespace Codes.General.Audio;
 /// The babble timbre of every speaker (the narrator and each philosopher, by philosopher name) and the
 /// voice clips made from subtitle texts. A long line takes tens of milliseconds to render, so a scene
 /// renders its lines with <see cref="Prepare"/> while it loads (in parallel, done before its first
-/// frame); <see cref="Speak"/> then hands out the clip at once. A clip is kept per id, text and voice, so
-/// a line in another language is a new clip.
+/// frame); <see cref="Speak"/> then hands out the clip at once. One clip is kept per id, made from its
+/// text and voice: the same id in another language is made anew and replaces it.
 /// </summary>
 public static class SpeakerVoices
 {
@@ -49,7 +49,7 @@ public static class SpeakerVoices
         ["Arendt"] = new() { Pitch = 180, PitchRange = 2.5f, Formant = 1.08f, Openness = 0.9f, Breath = 0.14f, Rasp = 0.2f, Rate = 5.3f, Legato = 0.6f, Brightness = 3400 },
     };
 
-    static readonly Dictionary<VoiceLine, AudioClip> Clips = new();
+    static readonly Dictionary<string, (VoiceLine line, AudioClip clip)> Clips = new();
 
     public static IReadOnlyCollection<string> PhilosopherNames => Philosophers.Keys;
 
@@ -63,20 +63,23 @@ public static class SpeakerVoices
     public static AudioClip Speak(string id, string text, BabbleVoice? voice = null)
     {
         var line = new VoiceLine(id, text, voice ?? Narrator);
-        if (Clips.TryGetValue(line, out var clip)) return clip;
+        if (Clips.TryGetValue(id, out var kept) && kept.line == line) return kept.clip;
         Log.Info($"Voice line {id} was not prepared when its scene loaded; rendering it now.");
-        return Clips[line] = Babble.Speak(id, text, line.Voice);
+        var clip = Babble.Speak(id, text, line.Voice);
+        Clips[id] = (line, clip);
+        return clip;
     }
 
     /// <summary>True when the line's clip is ready.</summary>
-    public static bool IsPrepared(string id, string text, BabbleVoice? voice = null) => Clips.ContainsKey(new VoiceLine(id, text, voice ?? Narrator));
+    public static bool IsPrepared(string id, string text, BabbleVoice? voice = null) =>
+        Clips.TryGetValue(id, out var kept) && kept.line == new VoiceLine(id, text, voice ?? Narrator);
 
     /// <summary>Renders every line not ready yet, side by side on worker threads; returns when all are done. Call it while a scene loads.</summary>
     public static void Prepare(IEnumerable<VoiceLine> lines)
     {
-        var todo = lines.Where(l => !Clips.ContainsKey(l)).Distinct().ToArray();
+        var todo = lines.Where(l => !IsPrepared(l.Id, l.Text, l.Voice)).DistinctBy(l => l.Id).ToArray();
         var clips = new AudioClip[todo.Length];
         Parallel.For(0, todo.Length, i => clips[i] = Babble.Speak(todo[i].Id, todo[i].Text, todo[i].Voice));
-        for (var i = 0; i < todo.Length; i++) Clips[todo[i]] = clips[i];
+        for (var i = 0; i < todo.Length; i++) Clips[todo[i].Id] = (todo[i], clips[i]);
     }
 }
