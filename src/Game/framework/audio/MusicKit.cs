@@ -259,13 +259,13 @@ internal static class MusicKit
         return motif.Select((m, i) => i < half ? m : (m.onset, m.length, i == motif.Count - 1 ? rng.Next(-2, 1) : -m.step)).ToList();
     }
 
-    // A cadence lands: its last note is held to the end of the two bars.
+    // A cadence lands: its last note is held towards the end of the two bars (a bar at most).
     static List<(double onset, double length, int step)> Cadence(List<(double onset, double length, int step)> motif, int beatsPerBar)
     {
         var end = 2.0 * beatsPerBar;
         var kept = motif.Where(m => m.onset < end - 1.5 || m.onset == motif[0].onset).ToList();
         var last = kept[^1];
-        kept[^1] = (last.onset, end - last.onset, last.step);
+        kept[^1] = (last.onset, Math.Min(end - last.onset, beatsPerBar), last.step);
         return kept;
     }
 
