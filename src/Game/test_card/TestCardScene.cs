@@ -1,3 +1,4 @@
+using Codes.General.CameraControl;
 using Ponder;
 using Ponder.Content;
 using Ponder.Core;
@@ -50,6 +51,7 @@ public static class TestCardScene
             c.OrthographicSize = 5f;
             c.BackgroundColor = Sky;
         });
+        camera.AddComponent<CameraRatio>();
 
         AddSprite("Hills", "hills", new(0, -3.2f), -10);
         // Made before the sun, drawn in front of it: the sorting order decides, not the order of creation.
