@@ -5,7 +5,7 @@ namespace Codes.General.Audio;
 /// <summary>The quiz reaction sounds: short cartoon voices of approval, doubt and dismay.</summary>
 public static class QuizReactionSounds
 {
-    static readonly Dictionary<EQuizReactionSound, SoundEffect> Sounds = new()
+    public static readonly SoundTable<EQuizReactionSound> Sounds = new()
     {
         // "a-HA!": a low hum that jumps up a fifth.
         [EQuizReactionSound.Aha] = new SoundEffect("Aha")
@@ -69,7 +69,7 @@ public static class QuizReactionSounds
 
     public static SoundEffect Describe(EQuizReactionSound sound) => Sounds[sound];
 
-    public static AudioClip? Clip(EQuizReactionSound sound) => Sounds.TryGetValue(sound, out var s) ? s.Clip : null;
+    public static AudioClip? Clip(EQuizReactionSound sound) => Sounds.Clip(sound);
 
     // A vowel-ish cartoon voice: a buzz through a soft filter with a slight wobble.
     static Tone Voice(float from, float to, float length, float start, float volume = 1f) =>
