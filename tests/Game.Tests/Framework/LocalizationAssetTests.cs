@@ -34,9 +34,12 @@ public class LocalizationAssetTests : GameTest
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>Every key the game shows: the keys of the *TextKeys classes and of the text boxes in every scene of the catalogue.</summary>
+    /// <summary>Every key the game shows: the keys of the *TextKeys classes, every voice clip's subtitle, and the text boxes of every scene of the catalogue.</summary>
     static IEnumerable<string> KeysTheGameUses()
     {
+        foreach (var dir in Directory.GetDirectories(Resources.PathOf(Codes.General.Audio.VoiceLineConfig.Folder)))
+            foreach (var config in Codes.General.Audio.VoiceLineConfig.LoadAll(Path.GetFileName(dir)))
+                for (var n = 1; n <= config.clipCount; n++) yield return config.ClipId(n);
         foreach (var type in typeof(SceneCatalogue).Assembly.GetTypes().Where(t => t.Name.EndsWith("TextKeys", StringComparison.Ordinal)))
             foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral && f.FieldType == typeof(string)))
                 yield return (string)f.GetRawConstantValue()!;
