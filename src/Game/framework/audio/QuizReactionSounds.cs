@@ -5,7 +5,7 @@ namespace Codes.General.Audio;
 /// <summary>The quiz reaction sounds: short cartoon voices of approval, doubt and dismay.</summary>
 public static class QuizReactionSounds
 {
-    static readonly Dictionary<EQuizReactionSound, SoundEffect> Sounds = new()
+    public static readonly SoundTable<EQuizReactionSound> Sounds = new()
     {
         // "a-HA!": an open "ah" that jumps up a fifth after a breath, and a light going on.
         [EQuizReactionSound.Aha] = new SoundEffect("Aha")
@@ -74,7 +74,7 @@ public static class QuizReactionSounds
 
     public static SoundEffect Describe(EQuizReactionSound sound) => Sounds[sound];
 
-    public static AudioClip? Clip(EQuizReactionSound sound) => Sounds.TryGetValue(sound, out var s) ? s.Clip : null;
+    public static AudioClip? Clip(EQuizReactionSound sound) => Sounds.Clip(sound);
 
     // An open "ah": a buzz through its first formant; VowelColour adds the second.
     static Tone Vowel(float from, float to, float length, float start, float volume = 1f) =>

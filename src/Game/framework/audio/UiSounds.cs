@@ -5,7 +5,7 @@ namespace Codes.General.Audio;
 /// <summary>The interface sounds, each rendered once on first use. Bells and chimes ring out (their decay is the time to fade away).</summary>
 public static class UiSounds
 {
-    static readonly Dictionary<EUiSound, SoundEffect> Sounds = new()
+    public static readonly SoundTable<EUiSound> Sounds = new()
     {
         // The maker's jingle: a warm two-chord chime, "ve" then "mo".
         [EUiSound.Vemo] = new SoundEffect("Vemo")
@@ -62,7 +62,7 @@ public static class UiSounds
     public static SoundEffect Describe(EUiSound sound) => Sounds[sound];
 
     /// <summary>The clip of an interface sound; null for a value with no sound.</summary>
-    public static AudioClip? Clip(EUiSound sound) => Sounds.TryGetValue(sound, out var s) ? s.Clip : null;
+    public static AudioClip? Clip(EUiSound sound) => Sounds.Clip(sound);
 
     internal static Tone Bell(float frequency, float start, float decay, float volume = 1f) =>
         new(Waveform.Sine, frequency, 0.01f, start) { Envelope = Envelope.Pluck(0.002f, decay), Volume = volume };

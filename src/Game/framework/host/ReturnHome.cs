@@ -1,0 +1,9 @@
+using Ponder.Core;
+
+namespace Codes.General.Host;
+
+/// <summary>A return to the first scene of the build, for a scene's button or the host to call.</summary>
+public sealed class ReturnHome : Component
+{
+    public void LoadScence() => SceneManager.LoadScene(0);
+}
