@@ -24,13 +24,14 @@ internal static class TweenSystem
         FrameSystems.Resetting += Reset;
     }
 
+    /// <summary>Live tweens; one whose target was destroyed is already doomed (it ends at its next update) and is not counted.</summary>
     public static int ActiveCount
     {
         get
         {
             var n = 0;
             for (var i = 0; i < _count; i++)
-                if (_active[i] is { Alive: true }) n++;
+                if (_active[i] is { Alive: true, IsTargetDestroyed: false }) n++;
             return n;
         }
     }

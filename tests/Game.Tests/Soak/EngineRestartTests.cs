@@ -15,6 +15,7 @@ public class EngineRestartTests
         // Counters that only grow, so nothing cached under an old number matches a new object.
         "Ponder.Text.FontFace._nextId",
         "Ponder.Physics.PhysicsWorld.FilterVersion",
+        "Ponder.Tweening.TweenSystem._nextVersion",
         // Facts about types and the machine, the same on every start.
         "Ponder.Core.Lifecycle._typeInfo",
         "Ponder.Physics.ContactHandlerCache._byType",
