@@ -213,6 +213,8 @@ public sealed class AudioMixer
         _frameDebt = 0;
         _limiter.Reset();
         _capture = null;
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
         ClipStarted = null;
     }
 }

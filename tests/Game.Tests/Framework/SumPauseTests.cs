@@ -40,6 +40,17 @@ public class SumPauseTests : GameTest
     }
 
     [Fact]
+    public void A_pause_does_not_outlive_its_scene()
+    {
+        Build();
+        Time.TimeScale = 1.5f;
+        SumPause.Status = true;
+        Load(_ => new GameObject("Next"), name: "Next");
+        Assert.False(SumPause.Status);
+        Assert.Equal(1.5f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Pausing_keeps_the_speed_to_come_back_to_and_tells_the_host_only_on_pausing()
     {
         Build();

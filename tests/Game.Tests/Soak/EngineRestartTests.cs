@@ -19,10 +19,14 @@ public class EngineRestartTests
         // Facts about types and the machine, the same on every start.
         "Ponder.Core.Lifecycle._typeInfo",
         "Ponder.Physics.ContactHandlerCache._byType",
+        "Ponder.Content.Resources._json",
+        "Ponder.Core.Cloning._fields",
         "Ponder.Text.SystemFontFinder.Instance",
         // The reset itself: a static holder subscribes once, on first use, and stays subscribed.
         "Ponder.Core.FrameSystems._resetting",
-        // Made once on first use and never changed.
+        // Made once on first use and never changed: rendered music and the instruments' drum clips.
+        "Codes.General.Audio.BgmTracks.Built",
+        "Codes.General.Audio.MusicKit.*",
         "Ponder.Video.VideoStage._pixel",
     ];
 

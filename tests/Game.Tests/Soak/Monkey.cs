@@ -106,6 +106,9 @@ public sealed class Monkey
         }
         Visits++;
         VisitsPerScene[scene] = VisitsPerScene.GetValueOrDefault(scene) + 1;
+        // Count at the same quiet moment of every visit: a kept service may still be busy from the last
+        // scene (the save icon's animation, a music fade), which is over well within this.
+        for (var i = 0; i < QuietFrames; i++) Idle();
         CheckGrowth(scene);
         _unloaded.Enqueue(leaving);
         // Two loads later nothing may still hold the objects of a scene that went.
@@ -143,6 +146,15 @@ public sealed class Monkey
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+    }
+
+    const int QuietFrames = 180;
+
+    void Idle()
+    {
+        _host.Input.NextFrame();
+        try { _host.Step(); }
+        catch (Exception e) { Fail($"an exception escaped the frame: {e}"); }
     }
 
     void Frame(string what)

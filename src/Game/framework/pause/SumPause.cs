@@ -145,7 +145,12 @@ public sealed class SumPause : Component, IClickableItem, IPauseClickable
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (!ReferenceEquals(instance, this)) return;
+        instance = null;
+        // A pause must not outlive its scene, or the next scene would start frozen.
+        if (!_status) return;
+        _status = false;
+        Time.TimeScale = _cachedTimeScale;
     }
 
     public void OnBeingClicked() => TogglePause();
@@ -208,7 +213,7 @@ public sealed class SumPause : Component, IClickableItem, IPauseClickable
     public void ShowTutorialVisual(bool isShow, float duration)
     {
         _tutorialSequence.Kill();
-        _tutorialSequence = Tween.Sequence().SetUnscaled();
+        _tutorialSequence = Tween.Sequence().SetTarget(this).SetUnscaled();
         if (isShow)
         {
             if (tutorialArrow) tutorialArrow.GameObject.SetActive(false);
