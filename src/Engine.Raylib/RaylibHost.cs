@@ -39,10 +39,15 @@ public static class RaylibHost
         }
 
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
-        if (!DisplayProbe.TryOpen(out var problem))
+        if (!DisplayProbe.TryOpen(out var problem, out var screen))
         {
             Log.Error(problem);
             return ExitNoDisplay;
+        }
+        if (options.CheckFits(screen.Width, screen.Height) is { } tooLarge)
+        {
+            Log.Error(tooLarge);
+            return ExitBadArguments;
         }
 
         RaylibPlatform platform;
@@ -54,6 +59,7 @@ public static class RaylibHost
         }
 
         var renderer = new RaylibRenderer();
+        Log.Info($"GPU textures up to {renderer.MaxTextureSize} pixels a side");
         RaylibAudioOutput? audio = null;
         try
         {

@@ -33,7 +33,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     readonly Action<CameraPass> _drawMaskShapes;
     (int X, int Y, int W, int H) _viewport;
 
-    public RaylibRenderer() => _drawMaskShapes = DrawMaskShapes;
+    public RaylibRenderer()
+    {
+        _drawMaskShapes = DrawMaskShapes;
+        MaxTextureSize = GlLimits.MaxTextureSize();
+    }
+
+    /// <summary>The GPU's largest texture side (asked once; the window must be open).</summary>
+    public int MaxTextureSize { get; }
 
     /// <summary>Draw commands drawn in the last frame (raylib merges same-texture neighbours into one GPU call).</summary>
     public int CommandsLastFrame { get; private set; }
@@ -185,6 +192,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var gpu = texture.BackendHandle as GpuTexture;
         if (gpu is null)
         {
+            // An over-large upload "succeeds" and then blacks out the whole frame.
+            if (texture.Width > MaxTextureSize || texture.Height > MaxTextureSize)
+            {
+                if (_failedUploads.Add(texture.Name))
+                    Log.Error($"Texture {texture.Name} ({texture.Width}x{texture.Height}) is too big for this GPU (at most {MaxTextureSize} a side); it is not drawn");
+                return Rlgl.GetTextureIdDefault();
+            }
             uint id;
             fixed (byte* p = texture.Pixels)
                 id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);

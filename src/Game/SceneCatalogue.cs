@@ -27,7 +27,6 @@ public static class SceneCatalogue
     /// <summary>Resets the game's statics and registers every scene; run once after the engine starts.</summary>
     public static void Register()
     {
-        FrameworkState.Install();
         _gameScenes.Clear();
         _engineChecks.Clear();
 

@@ -12,10 +12,16 @@ internal static class SpriteCache
 {
     static readonly Dictionary<string, Sprite?> _cache = new();
 
+    /// <summary>The cache key of a sprite name: relative to sprites/, without the extension.</summary>
+    static string Normalize(string path)
+    {
+        path = path.TrimStart('/');
+        return path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? path[..^4] : path;
+    }
+
     public static Sprite? Get(string path)
     {
-        path = path.Replace('\\', '/').TrimStart('/');
-        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
+        path = Normalize(path);
         if (_cache.TryGetValue(path, out var s)) return s;
         return _cache[path] = Load(path);
     }
@@ -23,7 +29,7 @@ internal static class SpriteCache
     /// <summary>Rasterises several sprites at once on worker threads, before the frame uses them.</summary>
     public static void Preload(IEnumerable<string> paths)
     {
-        var todo = paths.Select(p => p.Replace('\\', '/').TrimStart('/')).Where(p => !_cache.ContainsKey(p)).Distinct().ToArray();
+        var todo = paths.Select(Normalize).Where(p => !_cache.ContainsKey(p)).Distinct().ToArray();
         var results = new Sprite?[todo.Length];
         var errors = new string?[todo.Length];
         Parallel.For(0, todo.Length, i =>
@@ -50,16 +56,21 @@ internal static class SpriteCache
 
     static Sprite? Rasterize(string path)
     {
-        var file = Resources.PathOf(Path.Combine("sprites", path + ".svg"));
+        var file = Resources.PathUnder("sprites", path + ".svg");
+        if (file is null) return null;
         if (!File.Exists(file))
         {
-            Resources.ReportMissing($"Sprite not found: {path}");
+            Resources.ReportOnce($"Sprite not found: {path}");
             return null;
         }
-        var r = SvgRasterizer.Rasterize(file, Resources.PixelsPerUnit);
+        var r = SvgRasterizer.Rasterize(file, Resources.PixelsPerUnit, MaxSide());
+        foreach (var problem in r.Problems) Resources.ReportOnce($"Sprite {path}: {problem}");
         var tex = new Texture(path, r.Width, r.Height, r.Pixels);
         return new Sprite(Path.GetFileName(path), tex, new Rect(0, 0, r.Width, r.Height), r.Pivot, r.PixelsPerUnit, r.BorderPixels);
     }
+
+    // The GPU refuses larger textures; an over-large one must never be allocated, let alone uploaded.
+    static int MaxSide() => Math.Min(SvgRasterizer.DefaultMaxSide, RenderSystem.Backend?.MaxTextureSize ?? SvgRasterizer.DefaultMaxSide);
 
     internal static void ReleaseUnused()
     {

@@ -67,6 +67,7 @@ public static class SceneManager
 
         var old = _active;
         foreach (var root in old.GetRootGameObjects()) Destruction.DestroyNow(root);
+        Destruction.ForgetDestroyed();
         old.IsLoaded = false;
         Invoke(SceneUnloaded, old);
 

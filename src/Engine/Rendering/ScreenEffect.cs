@@ -46,7 +46,11 @@ public sealed class ScreenEffect : Component
     internal override void OnEngineEnable() { if (!_active.Contains(this)) _active.Add(this); }
     internal override void OnEngineDisable() => _active.Remove(this);
 
-    internal static void Reset() => _active.Clear();
+    internal static void Reset()
+    {
+        _active.Clear();
+        _sorted.Clear();
+    }
 
     /// <summary>Records the effects of the pass's camera; the frame builder calls it as each pass begins.</summary>
     internal static void Collect(CameraPass pass)
@@ -58,5 +62,7 @@ public sealed class ScreenEffect : Component
         // List.Sort is not stable; sort by (order, enable position).
         var indexed = _sorted.Select((e, i) => (e, i)).OrderBy(x => x.e.Order).ThenBy(x => x.i);
         foreach (var (e, _) in indexed) pass.ScreenEffects.Add(e.Material.Settings);
+        // A scratch list: left filled, it would keep destroyed effects reachable.
+        _sorted.Clear();
     }
 }

@@ -87,4 +87,20 @@ public class TestCardWindowTests
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("No display", run.Errors);
     }
+
+    [XvfbFact]
+    public void A_display_without_OpenGL_is_refused_the_same_way_instead_of_crashing()
+    {
+        var run = GameProcess.RunOnVirtualScreen("-screen 0 1280x720x24 -extension GLX", "--frames", "1");
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("No display with OpenGL", run.Errors);
+    }
+
+    [XvfbFact]
+    public void A_window_larger_than_the_screen_is_refused_with_the_screen_size()
+    {
+        var run = GameProcess.RunOnVirtualScreen("-screen 0 1280x720x24", "--frames", "1", "--size", "1920x1080");
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("larger than the screen (1280x720)", run.Errors);
+    }
 }

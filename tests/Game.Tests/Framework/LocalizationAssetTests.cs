@@ -19,7 +19,7 @@ public class LocalizationAssetTests : GameTest
         var problems = new List<string>();
         foreach (var file in files)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(Resources.PathOf(file)));
+            using var doc = JsonDocument.Parse(File.ReadAllText(Resources.PathOf(file)!));
             var seen = new HashSet<string>();
             foreach (var entry in doc.RootElement.GetProperty("LocalizationList").EnumerateArray())
             {
@@ -37,7 +37,7 @@ public class LocalizationAssetTests : GameTest
     /// <summary>Every key the game shows: the keys of the *TextKeys classes, every voice clip's subtitle, and the text boxes of every scene of the catalogue.</summary>
     static IEnumerable<string> KeysTheGameUses()
     {
-        foreach (var dir in Directory.GetDirectories(Resources.PathOf(Codes.General.Audio.VoiceLineConfig.Folder)))
+        foreach (var dir in Directory.GetDirectories(Resources.PathOf(Codes.General.Audio.VoiceLineConfig.Folder)!))
             foreach (var config in Codes.General.Audio.VoiceLineConfig.LoadAll(Path.GetFileName(dir)))
                 for (var n = 1; n <= config.clipCount; n++) yield return config.ClipId(n);
         foreach (var type in typeof(SceneCatalogue).Assembly.GetTypes().Where(t => t.Name.EndsWith("TextKeys", StringComparison.Ordinal)))

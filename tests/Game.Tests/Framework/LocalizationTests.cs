@@ -114,10 +114,10 @@ public class LocalizationTests() : GameTest(Fixture())
     public void Choosing_a_language_picks_the_forms_its_Chinese_characters_are_drawn_in()
     {
         GameLanguageInfo.language = ELanguage.TraditionalChinese;
-        Assert.Equal("zh-Hant", Ponder.Content.FontLibrary.HanLanguage);
+        Assert.Equal("zh-Hant", Ponder.Text.FontLibrary.HanLanguage);
         GameLanguageInfo.language = ELanguage.Japanese;
-        Assert.Equal("ja", Ponder.Content.FontLibrary.HanLanguage);
+        Assert.Equal("ja", Ponder.Text.FontLibrary.HanLanguage);
         GameLanguageInfo.language = ELanguage.French;
-        Assert.Equal("zh-Hans", Ponder.Content.FontLibrary.HanLanguage);
+        Assert.Equal("zh-Hans", Ponder.Text.FontLibrary.HanLanguage);
     }
 }

@@ -111,7 +111,7 @@ public class SharedRecordsTests : GameTest
         Assert.Empty(StoryModeInfo.unlockedLevels);
         Assert.Empty(StoryModeInfo.unlockedPhilosophers);
         Assert.Equal(ELanguage.None, GameLanguageInfo.language);
-        Assert.Equal("zh-Hans", Ponder.Content.FontLibrary.HanLanguage);
+        Assert.Equal("zh-Hans", Ponder.Text.FontLibrary.HanLanguage);
         Assert.False(TutorialInfo.hasShownTutorial);
         Assert.Equal((2, 3, 3), (AudioInfo.bgmVolume, AudioInfo.soundVolume, AudioInfo.voiceVolume));
         Assert.Empty(AchievementIndex.unlockedAchievements);

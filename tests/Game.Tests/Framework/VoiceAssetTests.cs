@@ -44,12 +44,12 @@ public class VoiceAssetTests : GameTest
     public void Every_configuration_file_reads_and_each_clip_is_a_voice_as_long_as_its_subtitle()
     {
         new GameObject("Localization").AddComponent<LocalizationHub>();
-        var owners = Directory.GetDirectories(Resources.PathOf(VoiceLineConfig.Folder)).Select(Path.GetFileName).ToList();
+        var owners = Directory.GetDirectories(Resources.PathOf(VoiceLineConfig.Folder)!).Select(Path.GetFileName).ToList();
         Assert.Contains(VoiceLineConfig.SystemOwner, owners);
         var system = VoiceLineConfig.LoadAll(VoiceLineConfig.SystemOwner);
         Assert.Equal(4, system.Length);
         foreach (var owner in owners)
-            Assert.Equal(Directory.GetFiles(Resources.PathOf($"{VoiceLineConfig.Folder}/{owner}"), "*.json").Length, VoiceLineConfig.LoadAll(owner!).Length);
+            Assert.Equal(Directory.GetFiles(Resources.PathOf($"{VoiceLineConfig.Folder}/{owner}")!, "*.json").Length, VoiceLineConfig.LoadAll(owner!).Length);
         Assert.Empty(Host.Errors);
 
         VoiceClips.Speak(system);

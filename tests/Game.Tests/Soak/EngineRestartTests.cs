@@ -1,0 +1,58 @@
+using Codes.General.Audio;
+using Ponder.Content;
+using Ponder.Headless;
+using Ponder.Platform;
+using Ponder.Rendering;
+using Ponder.Text;
+
+namespace Codes.Tests.Soak;
+
+public class EngineRestartTests
+{
+    /// <summary>Slots that are meant to outlive an engine start, and why.</summary>
+    static readonly HashSet<string> Outliving =
+    [
+        // Counters that only grow, so nothing cached under an old number matches a new object.
+        "Ponder.Text.FontFace._nextId",
+        "Ponder.Physics.PhysicsWorld.FilterVersion",
+        "Ponder.Tweening.TweenSystem._nextVersion",
+        // Facts about types and the machine, the same on every start.
+        "Ponder.Core.Lifecycle._typeInfo",
+        "Ponder.Physics.ContactHandlerCache._byType",
+        "Ponder.Text.SystemFontFinder.Instance",
+        // The reset itself: a static holder subscribes once, on first use, and stays subscribed.
+        "Ponder.Core.FrameSystems._resetting",
+        // Made once on first use and never changed.
+        "Ponder.Video.VideoStage._pixel",
+    ];
+
+    static Dictionary<string, string> Picture() =>
+        StaticState.Take([typeof(Ponder.Hosting.Engine).Assembly, typeof(Program).Assembly], Outliving);
+
+    [Fact]
+    public void Two_engine_starts_in_a_row_begin_alike_whatever_the_first_one_did()
+    {
+        Dictionary<string, string> before;
+        using (var host = new HeadlessHost())
+        {
+            Program.RegisterScenes();
+            before = Picture();
+
+            // A run that touches everything it can, then settings a game changes as it goes.
+            new Monkey(host, seed: 3).Run(4000);
+            Renderer.HighlightAmount = 0.5f;
+            Resources.PixelsPerUnit = 37f;
+            FontLibrary.HanLanguage = "ja";
+            Application.LaunchBrowser = true;
+            SpeakerVoices.Speak("Voice_Test_Line-1", "A line that was spoken once.");
+        }
+
+        using (new HeadlessHost())
+        {
+            Program.RegisterScenes();
+            var after = Picture();
+            var changed = StaticState.Differences(before, after).ToList();
+            Assert.True(changed.Count == 0, "static state the engine's reset left as the first run had it:\n" + string.Join("\n", changed));
+        }
+    }
+}
