@@ -180,7 +180,7 @@ public sealed class AchievementModel : Component
         if (achievementTitle) achievementTitle.Text = Text(achievement);
         if (iconRenderer) iconRenderer.Sprite = AchievementIndex.GetTargetSprite(achievement, true);
         var bar = achievementBar;
-        _sequence = Tween.Sequence().Append(bar.LocalMoveXTo(moveInPosX, 0.5f).SetEase(Ease.OutQuart));
+        _sequence = Tween.Sequence().SetTarget(this).Append(bar.LocalMoveXTo(moveInPosX, 0.5f).SetEase(Ease.OutQuart));
         if (first && flyingStar && starIconsHolder && _starIconRenderers.Count > 0)
         {
             var index = Math.Max(0, Array.IndexOf(_levelAchievements, achievement));

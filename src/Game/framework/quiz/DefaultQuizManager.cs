@@ -104,7 +104,8 @@ public sealed class DefaultQuizManager : Component
         var goal = GoalText();
         var banner = quizGoalCanvas ? quizGoalCanvas.Transform : null;
         if (quizGoalText) quizGoalText.Text = "";
-        var sequence = Tween.Sequence();
+        // Bound to the manager: a scene left during the banner takes the banner with it.
+        var sequence = Tween.Sequence().SetTarget(this);
         if (banner)
         {
             banner.LocalScale = banner.LocalScale with { Y = 0 };
@@ -129,9 +130,10 @@ public sealed class DefaultQuizManager : Component
 
     void StartCountdown()
     {
+        if (!IsQuiz) return;
         var time = QuizModel!.quizTime;
         var timerWins = QuizModel.isTimerForWin;
-        _sequence = Tween.Sequence();
+        _sequence = Tween.Sequence().SetTarget(this);
         for (var k = 0; k <= time; k++)
         {
             var shown = time - k;
