@@ -216,5 +216,8 @@ public sealed class AudioMixer
         foreach (var b in _groupBuffers) Array.Clear(b);
         Array.Clear(_scratch);
         ClipStarted = null;
+        // Scratch too, so a new engine start holds nothing of the last one's sound.
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
     }
 }

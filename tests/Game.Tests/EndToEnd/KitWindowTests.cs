@@ -6,15 +6,6 @@ namespace Codes.Tests.EndToEnd;
 /// <summary>The level kit's bare scenes play themselves in the real window from entry to exit.</summary>
 public class KitWindowTests
 {
-    // The achievement icons and titles are another developer's work in progress; until they are merged
-    // their absence is the one error these scenes may log.
-    static readonly string[] PendingContent = ["IconUnlocked/", "IconLocked/", "Localization Keyword Not Found: ACH_"];
-
-    static string[] UnexpectedErrors(string output) => output.Split('\n')
-        .Where(l => l.StartsWith("[error]", StringComparison.Ordinal))
-        .Where(l => !PendingContent.Any(l.Contains))
-        .ToArray();
-
     [XvfbTheory]
     [InlineData(BareLevelScenes.SimName, 660, "Scene loaded: LevelSelection")]
     [InlineData(BareLevelScenes.QuizName, 520, "Scene loaded: QuizIntro")]
@@ -26,7 +17,7 @@ public class KitWindowTests
             var run = GameProcess.RunInWindow("--scene", scene, "--frames", frames.ToString(), "--screenshot", png, "--size", "960x540");
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Contains(reached, run.Output);
-            Assert.Empty(UnexpectedErrors(run.Errors));
+            Assert.DoesNotContain("[error]", run.Errors);
             using var bitmap = SKBitmap.Decode(png);
             var colours = new HashSet<SKColor>();
             for (var y = 0; y < bitmap.Height; y += 3)

@@ -203,6 +203,20 @@ public class SumPauseTests : GameTest
     }
 
     [Fact]
+    public void A_level_entered_while_the_pause_is_still_on_runs_again_at_the_kept_speed()
+    {
+        Build();
+        Time.TimeScale = 1.5f;
+        SumPause.Status = true;
+        Build();
+        Assert.False(SumPause.Status);
+        Assert.Equal(1.5f, Time.TimeScale);
+        SumPause.Status = true;
+        SumPause.Status = false;
+        Assert.Equal(1.5f, Time.TimeScale);
+    }
+
+    [Fact]
     public void A_second_pause_component_in_the_scene_removes_only_itself()
     {
         Build();

@@ -28,6 +28,15 @@ public class EngineRestartTests
         "Codes.General.Audio.BgmTracks.Built",
         "Codes.General.Audio.MusicKit.*",
         "Ponder.Video.VideoStage._pixel",
+        // The same, for the game's music: songs and drum sounds made from code the first time a track plays.
+        "Codes.General.Audio.BgmTracks.Built",
+        .. typeof(MusicKit).GetFields().Select(f => "Codes.General.Audio.MusicKit." + f.Name),
+        // Facts about types again: what the JSON reader and the object copier learn of a type.
+        "Ponder.Content.Resources._json",
+        "Ponder.Core.Cloning._fields",
+        // Scratch overwritten before every use.
+        "Ponder.Physics.ContactTracker._queryTransform",
+        "Ponder.Tweening.RichTextTyping._builder",
     ];
 
     static Dictionary<string, string> Picture() =>

@@ -121,6 +121,13 @@ public sealed class SumPause : Component, IClickableItem, IPauseClickable
             return;
         }
         instance = this;
+        // A scene entered while the pause was still on (loaded some way other than the level exit, which
+        // unpauses) starts running again at the speed the pause kept, rather than frozen for good.
+        if (_status)
+        {
+            _status = false;
+            Time.TimeScale = _cachedTimeScale;
+        }
         _cachedTimeScale = Time.TimeScale;
         if (darkCover)
         {
@@ -213,7 +220,7 @@ public sealed class SumPause : Component, IClickableItem, IPauseClickable
     public void ShowTutorialVisual(bool isShow, float duration)
     {
         _tutorialSequence.Kill();
-        _tutorialSequence = Tween.Sequence().SetTarget(this).SetUnscaled();
+        _tutorialSequence = Tween.Sequence().SetUnscaled().SetTarget(this);
         if (isShow)
         {
             if (tutorialArrow) tutorialArrow.GameObject.SetActive(false);

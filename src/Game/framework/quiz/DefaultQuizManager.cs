@@ -104,6 +104,7 @@ public sealed class DefaultQuizManager : Component
         var goal = GoalText();
         var banner = quizGoalCanvas ? quizGoalCanvas.Transform : null;
         if (quizGoalText) quizGoalText.Text = "";
+        // Bound to the manager: a scene left during the banner takes the banner with it.
         var sequence = Tween.Sequence().SetTarget(this);
         if (banner)
         {
@@ -129,6 +130,7 @@ public sealed class DefaultQuizManager : Component
 
     void StartCountdown()
     {
+        if (!IsQuiz) return;
         var time = QuizModel!.quizTime;
         var timerWins = QuizModel.isTimerForWin;
         _sequence = Tween.Sequence().SetTarget(this);
