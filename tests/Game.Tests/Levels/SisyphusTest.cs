@@ -15,9 +15,9 @@ public abstract class SisyphusTest : GameTest
     protected LevelSceneKit.LevelScene Kit = null!;
 
     protected SisyphusDataModel Model => (SisyphusDataModel)Kit.DataModel;
-    protected static SisyphusController Figure => SceneManager.FindObjectOfType<SisyphusController>()!;
+    protected static SisyphusController Figure => SceneManager.FindObjectOfType<SisyphusController>(includeInactive: true)!;
     protected static FootStepButtonController Foot => SceneManager.FindObjectOfType<FootStepButtonController>(includeInactive: true)!;
-    protected static HeadSetClickable Headwear => SceneManager.FindObjectOfType<HeadSetClickable>()!;
+    protected static HeadSetClickable Headwear => SceneManager.FindObjectOfType<HeadSetClickable>(includeInactive: true)!;
 
     /// <summary>Enters the scene and waits for the camera's slide; the simulation also waits out its intro.</summary>
     protected void Enter(bool isQuiz, bool skipIntro = true)

@@ -10,8 +10,8 @@ namespace Codes.Levels.Sisyphus;
 
 /// <summary>
 /// The headwear holder on the figure's head; its children are the headwear, one shown at a time. From the
-/// second ascent on, each start of pushing shows a random one not among the last 15 shown. Once a roll-back
-/// has begun with a headwear on, it can be clicked: after two footprint clicks of the ascent (a roll-back
+/// second ascent on, each start of pushing shows a random one not among the last 15 shown. From the first
+/// roll-back on, once it wears one, it can be clicked: after two footprint clicks of the ascent (a roll-back
 /// counts the last ascent's) a click knocks it off under physics, and the narrator comments on the first four
 /// falls; the fourth turns the level to hammer climbing when its line ends. It comes to rest once it has
 /// fallen 30 units below, and each roll-back puts it back on the head.
@@ -24,6 +24,7 @@ public sealed class HeadSetClickable : SisyphusBasicDataGetter, IClickableItem
     Vector3 _originalPosition;
     Rigidbody2D? _rigidbody;
     int _fallingCount;
+    bool _hasRolledBack;
     int _nonRepeatHeadSetNumber = 15;
     readonly Queue<int> _appearedHeadSetIndexes = new();
     readonly ReactiveProperty<bool> _isFalling = new(false);
@@ -65,8 +66,8 @@ public sealed class HeadSetClickable : SisyphusBasicDataGetter, IClickableItem
         switch (state)
         {
             case ELevelState.RollingDown:
-                // Not before there is a headwear to see: an empty holder would be knocked off unseen.
-                if (ShownIndex >= 0) GameObject.Layer = Layers.Default;
+                _hasRolledBack = true;
+                UpdateLayer();
                 _isFalling.Value = false;
                 Transform.LocalPosition = _originalPosition;
                 break;
@@ -85,8 +86,15 @@ public sealed class HeadSetClickable : SisyphusBasicDataGetter, IClickableItem
         while (_appearedHeadSetIndexes.Contains(index));
         for (var i = 0; i < count; i++) Transform.GetChild(i).GameObject.SetActive(i == index);
         ShownIndex = index;
+        UpdateLayer();
         _appearedHeadSetIndexes.Enqueue(index);
         while (_appearedHeadSetIndexes.Count > _nonRepeatHeadSetNumber) _appearedHeadSetIndexes.Dequeue();
+    }
+
+    /// <summary>Clickable for the rest of the visit from the first roll-back, but not before there is a headwear to see: an empty holder would be knocked off unseen.</summary>
+    void UpdateLayer()
+    {
+        if (_hasRolledBack && ShownIndex >= 0) GameObject.Layer = Layers.Default;
     }
 
     public void OnBeingClicked()
