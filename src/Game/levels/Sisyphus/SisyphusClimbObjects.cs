@@ -75,7 +75,11 @@ public static class SisyphusClimbObjects
             b.GravityScale = 0f;
             b.CollisionDetection = CollisionDetectionMode2D.Continuous;
         });
-        hammer.GameObject.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(0.6f, 0.9f));
+        hammer.GameObject.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(0.6f, 0.9f);
+            c.Friction = 3f;
+        });
         var handA = Prop(hammer, "HandA", "hammer_fist", at: new Vector3(-1.45f, 0, 0), order: 32).Transform;
         var handB = Prop(hammer, "HandB", "hammer_fist", at: new Vector3(-1.2f, 0, 0), order: 32).Transform;
 
@@ -106,7 +110,7 @@ public static class SisyphusClimbObjects
         piece.GameObject.AddComponent<PolygonCollider2D>(c =>
         {
             if (piece.Sprite is { } drawn) c.SetPathsFromSprite(drawn);
-            c.Friction = 0.8f;
+            c.Friction = 1f;
         });
     }
 
