@@ -11,36 +11,45 @@ namespace Codes.Tests.Levels;
 /// <summary>The pushing: the intro, one step, the hilltop and ten ascents with their lines and achievements.</summary>
 public class SisyphusPushingTests : SisyphusTest
 {
+    public enum IntroLine { Spoken, AlreadyHeard, Missing }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_intro_speaks_two_seconds_in_and_hands_over_to_pushing_also_when_the_narrator_refuses_it(bool refused)
+    [InlineData(IntroLine.Spoken)]
+    [InlineData(IntroLine.AlreadyHeard)]
+    [InlineData(IntroLine.Missing)]
+    public void The_intro_speaks_two_seconds_in_and_hands_over_to_pushing_also_when_the_narrator_refuses_or_lacks_it(IntroLine line)
     {
         Host.FrameDelta = 1 / 30f;
-        Load(scene => Kit = SisyphusScene.Build(scene, isQuiz: false));
-        if (refused) Model.happenedVoiceIds.AddRange(Enumerable.Range(1, 3).Select(n => $"Voice_Sisyphus_{SisyphusVoiceKeywords.sisyphusIntro}-{n}"));
+        Load(scene =>
+        {
+            Kit = SisyphusScene.Build(scene, isQuiz: false);
+            if (line != IntroLine.Missing) return;
+            var lines = Kit.Voice.levelVoiceLinesStructs;
+            lines[0].voiceLineConfigs = lines[0].voiceLineConfigs.Where(c => c.name != SisyphusVoiceKeywords.sisyphusIntro).ToArray();
+        });
+        if (line == IntroLine.AlreadyHeard) Model.happenedVoiceIds.AddRange(Enumerable.Range(1, 3).Select(n => $"Voice_Sisyphus_{SisyphusVoiceKeywords.sisyphusIntro}-{n}"));
         Host.StepSeconds(1.9f);
         Assert.Equal(ELevelState.Intro, Model.levelState.Value);
         Assert.Equal(Layers.IgnoreRaycast, Foot.GameObject.Layer);
         Assert.Equal(0f, Renderer(Foot).Color.A);
 
         Host.StepSeconds(0.2f);
-        if (refused)
-        {
-            Host.Step();
-            Assert.Equal(ELevelState.Pushing, Model.levelState.Value);
-        }
-        else
+        if (line == IntroLine.Spoken)
         {
             Assert.True(VoicePlayer.voiceInstance!.IsPlayingVoice);
             Assert.Equal(ELevelState.Intro, Model.levelState.Value);
             StepUntil(() => Model.levelState.Value == ELevelState.Pushing, 30);
             Assert.True(Heard(SisyphusVoiceKeywords.sisyphusIntro));
         }
+        else
+        {
+            Host.Step();
+            Assert.Equal(ELevelState.Pushing, Model.levelState.Value);
+        }
         Host.StepSeconds(FootStepButtonController.FadeTime + 0.05f);
         Assert.Equal(1f, Renderer(Foot).Color.A);
         Assert.Equal(Layers.Default, Foot.GameObject.Layer);
-        Assert.Empty(Host.Errors);
+        Assert.Equal(line == IntroLine.Missing ? 1 : 0, Host.Errors.Count());
     }
 
     [Fact]
@@ -77,6 +86,31 @@ public class SisyphusPushingTests : SisyphusTest
         Assert.InRange(Foot.Transform.LocalPosition.X, 0f, SisyphusScene.FootPrintRangeX.max);
         Assert.Equal(SisyphusScene.SimStart + 2 * step, At(Figure.Transform), new Vector2Comparer(1e-4f));
         Assert.Equal(2, Model.clickCount);
+    }
+
+    [Theory]
+    [InlineData(SisyphusScene.FootPrintMinMove, false)]
+    [InlineData(4.6f, false)]
+    [InlineData(4.7f, true)]
+    [InlineData(30f, true)]
+    public void A_least_footprint_distance_with_no_room_in_a_half_is_refused_with_one_error_and_the_footprint_still_moves(float minMove, bool refused)
+    {
+        Host.FrameDelta = 1 / 30f;
+        Load(scene =>
+        {
+            Kit = SisyphusScene.Build(scene, isQuiz: false);
+            GameObject.Find("FootPrint")!.GetComponent<FootStepButtonController>()!.minMoveDistance = minMove;
+        });
+        Assert.Equal(refused ? 1 : 0, Host.Errors.Count(e => e.Contains("minMoveDistance")));
+        for (var i = 0; i < 20; i++)
+        {
+            var isLeft = i % 2 == 0;
+            var at = Foot.CalculateNextPosition(isLeft);
+            Assert.InRange(at.X, isLeft ? SisyphusScene.FootPrintRangeX.min : 0, isLeft ? 0 : SisyphusScene.FootPrintRangeX.max);
+            Assert.InRange(at.Y, SisyphusScene.FootPrintRangeY.min, SisyphusScene.FootPrintRangeY.max);
+            if (!refused) Assert.True(Vector2.Distance(at, At(Foot.Transform)) >= minMove);
+            Foot.Transform.LocalPosition = new Vector3(at, 0);
+        }
     }
 
     [Theory]
