@@ -2,6 +2,8 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General;
 using Codes.General.StaticIndex;
 using Codes.Showcase;
+using Codes.StoryMode;
+using Codes.StoryMode.StorySelection;
 using Codes.TestCard;
 using Ponder.Core;
 
@@ -31,12 +33,16 @@ public static class SceneCatalogue
 
         // Until the start-up scene exists the game opens on the test card.
         Scene(SceneIndex.initialization, TestCardScene.Build);
+        Scene(SceneIndex.storySelection, StorySelectionScene.Build);
+        Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
         Check(SpriteSheetScene.Name, SpriteSheetScene.Build);
         Check(AnimationShowcase.SceneName, AnimationShowcase.Register);
         Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
+        Check(StoryShowcase.DialogueName, StoryShowcase.Register);
+        _engineChecks.Add(StoryShowcase.SelectionName);
     }
 
     static void Scene(string name, Action<Scene> build)

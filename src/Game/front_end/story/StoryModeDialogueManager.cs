@@ -63,8 +63,8 @@ public sealed class StoryModeDialogueManager : Component, INormalClick
     static readonly Color Lit = new(1, 1, 1, 1);
     static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1);
 
-    /// <summary>The story dialogue text asset, relative to assets/.</summary>
-    public string dialogueJson = DialogueInformation.AssetPath;
+    /// <summary>The story dialogue text asset's text (the builder reads <see cref="DialogueInformation.AssetPath"/>).</summary>
+    public string? dialogueJson;
     public TextRenderer? nameTextBox;
     public TextRenderer? dialogueTextBox;
     public GameObject? whoPhilosopherClickable;
@@ -126,7 +126,7 @@ public sealed class StoryModeDialogueManager : Component, INormalClick
 
     void GenerateDialogueStructs()
     {
-        _dialogueInformation = Resources.LoadJson<DialogueInformation>(dialogueJson);
+        _dialogueInformation = dialogueJson is null ? null : Resources.ParseJson<DialogueInformation>(dialogueJson, DialogueInformation.AssetPath);
         if (GameLanguageInfo.language == ELanguage.None) GameLanguageInfo.language = ELanguage.English;
         var language = GameLanguageInfo.language;
         _dialogueStructs.Clear();
