@@ -200,7 +200,7 @@ public static class StoryDialogueScene
     {
         var root = Node(parent: null, name: "OpeningPopUp", at: new Vector3(0, 0.3f, 0));
         Sprite(parent: root.Transform, name: "Panel", sprite: Common + "popup", order: 60, size: new Vector2(9.4f, 5.6f));
-        var title = Text(parent: root.Transform, name: "LevelTitle", at: new Vector3(0, 2.38f, 0), rect: new Vector2(8.4f, 0.7f), size: 0.44f, order: 61, color: Cream);
+        var title = Text(parent: root.Transform, name: "HeaderTitle", at: new Vector3(0, 2.38f, 0), rect: new Vector2(8.4f, 0.7f), size: 0.44f, order: 61, color: Cream);
         title.Bold = true;
         title.BestFit = true;
         title.MaxFontSize = 0.44f;

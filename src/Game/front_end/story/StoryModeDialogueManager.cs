@@ -106,8 +106,12 @@ public sealed class StoryModeDialogueManager : Component, INormalClick
     /// <summary>The portrait renderer of each speaker of the dialogue.</summary>
     public IReadOnlyDictionary<EPhilosopherType, SpriteRenderer> PortraitOf => _philosopherRendererDictionary;
 
-    /// <summary>Whether the next press would be taken (a line is typed and nothing blocks it).</summary>
+    /// <summary>Whether a press would be taken now, the introduction and the log permitting (a line has been typed).</summary>
     public bool CanClick => _canClick;
+    /// <summary>A line is being typed.</summary>
+    public bool IsDialoguePlaying => _isDialoguePlaying;
+    /// <summary>How many lines have been shown.</summary>
+    public int ShownLines => _dialogueIndex;
 
     protected override void Start()
     {
