@@ -41,7 +41,7 @@ public class StoryDialoguePopUpTests : StoryDialogueTest
     public void Skip_unlocks_the_level_once_saves_and_leaves_fast_forward_behind()
     {
         StoryModeInfo.unlockedLevels.Add(ELevelType.Sisyphus);
-        File.Delete(SaveSystemHub.FilePath);
+        if (File.Exists(SaveSystemHub.FilePath)) File.Delete(SaveSystemHub.FilePath);
         OpenTrolley();
         Host.StepSeconds(3.1f);
         Host.ClickWorld(At("SpeedUpButton"));

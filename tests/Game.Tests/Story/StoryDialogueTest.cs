@@ -84,11 +84,12 @@ public abstract class StoryDialogueTest : GameTest
 
     protected void PressNothing() => Host.ClickWorld(Nothing);
 
-    /// <summary>Steps until the next line starts being typed, then until it is typed.</summary>
-    protected void WaitTyped()
+    /// <summary>Steps until line <paramref name="line"/> (counted from 1) has been shown and typed.</summary>
+    protected void WaitTyped(int line)
     {
-        for (var i = 0; i < 2000 && !Manager.IsDialoguePlaying; i++) Host.Step();
-        for (var i = 0; i < 2000 && Manager.IsDialoguePlaying; i++) Host.Step();
+        for (var i = 0; i < 2000 && Manager.ShownLines < line; i++) Host.Step();
+        Assert.Equal(line, Manager.ShownLines);
+        for (var i = 0; i < 2000 && (Manager.IsDialoguePlaying || Manager.dialogueTextBox!.Text.Length < Manager.Lines[line - 1].dialogueSentence.Length); i++) Host.Step();
         Assert.False(Manager.IsDialoguePlaying);
     }
 

@@ -61,7 +61,7 @@ public class StoryDialogueTests : StoryDialogueTest
         PressNothing();
         Assert.Equal(1, Manager.ShownLines);
 
-        WaitTyped();
+        WaitTyped(1);
         Model.isLogOpen.Value = true;
         PressNothing();
         Assert.Equal(1, Manager.ShownLines);
@@ -88,7 +88,7 @@ public class StoryDialogueTests : StoryDialogueTest
         var asset = Asset(ELevelType.TrolleyProblem, ("Socrates", "Know thyself."), ("Socrates", "Still me."));
         Open(asset);
         Choose(skip: false);
-        WaitTyped();
+        WaitTyped(1);
         Assert.False(Manager.whoPhilosopherClickable!.ActiveSelf);
         Host.StepSeconds(0.45f);
         Assert.False(Panel.IsShowingIntroduction);
@@ -100,7 +100,7 @@ public class StoryDialogueTests : StoryDialogueTest
 
         Open(asset);
         Choose(skip: false);
-        WaitTyped();
+        WaitTyped(1);
         var who = Manager.whoPhilosopherClickable!;
         Assert.True(who.ActiveSelf);
         Host.StepSeconds(1f);
