@@ -36,6 +36,8 @@ internal static class ContactTracker
         _stamp = 0;
         _queryCollider = null;
         _queryFixture = null;
+        _queryChild = 0;
+        _queryTransform = default;
     }
 
     /// <summary>Called by the solver as a contact starts touching, before it is solved: keeps the approach speed.</summary>

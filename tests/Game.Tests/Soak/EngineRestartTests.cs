@@ -19,6 +19,8 @@ public class EngineRestartTests
         // Facts about types and the machine, the same on every start.
         "Ponder.Core.Lifecycle._typeInfo",
         "Ponder.Physics.ContactHandlerCache._byType",
+        // The JSON reader's options cache the shapes of the records they have read.
+        "Ponder.Content.Resources._json",
         "Ponder.Text.SystemFontFinder.Instance",
         // The reset itself: a static holder subscribes once, on first use, and stays subscribed.
         "Ponder.Core.FrameSystems._resetting",
