@@ -1,5 +1,6 @@
 using Codes.CommonScenes.LevelSelection;
 using Codes.General;
+using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
 using Codes.Showcase;
 using Codes.StoryMode;
@@ -33,14 +34,21 @@ public static class SceneCatalogue
 
         // Until the start-up scene exists the game opens on the test card.
         Scene(SceneIndex.initialization, TestCardScene.Build);
+        // Until the front end exists, the scenes a level leaves to are stand-ins.
+        Scene(SceneIndex.modeSelection, ComingSoonScene.For(SceneIndex.modeSelection));
+        Scene(SceneIndex.levelSelection, ComingSoonScene.For(SceneIndex.levelSelection));
         Scene(SceneIndex.storySelection, StorySelectionScene.Build);
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
+        Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
+        Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
         Check(SpriteSheetScene.Name, SpriteSheetScene.Build);
         Check(AnimationShowcase.SceneName, AnimationShowcase.Register);
         Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
+        Check(BareLevelScenes.SimName, BareLevelScenes.Register);
+        _engineChecks.Add(BareLevelScenes.QuizName);
         Check(StoryShowcase.DialogueName, StoryShowcase.Register);
         _engineChecks.Add(StoryShowcase.SelectionName);
     }

@@ -200,13 +200,11 @@ public sealed class AudioMixer
 
     internal void Unregister(AudioSource source) => _playing.Remove(source);
 
-    /// <summary>Stops every source, empties the mixing buffers and puts the parameters back to 0 dB and a bend of 1.</summary>
+    /// <summary>Stops every source and puts the parameters back to 0 dB and a bend of 1.</summary>
     internal void Reset()
     {
         foreach (var s in _playing.ToArray()) s.StopVoices();
         _playing.Clear();
-        foreach (var b in _groupBuffers) Array.Clear(b);
-        Array.Clear(_scratch);
         foreach (var g in _groups) g.VolumeDb = 0f;
         for (var i = 0; i < _lastGroupGain.Length; i++) _lastGroupGain[i] = 1f;
         MusicPitchBend = 1f;
@@ -215,6 +213,11 @@ public sealed class AudioMixer
         _frameDebt = 0;
         _limiter.Reset();
         _capture = null;
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
         ClipStarted = null;
+        // Scratch too, so a new engine start holds nothing of the last one's sound.
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
     }
 }

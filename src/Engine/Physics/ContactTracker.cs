@@ -29,6 +29,7 @@ internal static class ContactTracker
 
     internal static void Reset()
     {
+        _queryTransform = default;
         _pairs.Clear();
         _order.Clear();
         _events.Clear();
@@ -36,8 +37,6 @@ internal static class ContactTracker
         _stamp = 0;
         _queryCollider = null;
         _queryFixture = null;
-        _queryChild = 0;
-        _queryTransform = default;
     }
 
     /// <summary>Called by the solver as a contact starts touching, before it is solved: keeps the approach speed.</summary>

@@ -41,13 +41,13 @@ public sealed class GameTimeProvider : TimeProvider
         return timer;
     }
 
-    /// <summary>Timers waiting on this clock (for tests and diagnostics); a cancelled one no longer waits, though the next tick drops it.</summary>
+    /// <summary>Timers waiting on this clock (for tests and diagnostics).</summary>
     public int PendingTimerCount
     {
         get
         {
             var n = 0;
-            foreach (var t in _timers) if (t.Due >= 0 && !t.Disposed) n++;
+            foreach (var t in _timers) if (t.Due >= 0) n++;
             return n;
         }
     }

@@ -19,13 +19,24 @@ public class EngineRestartTests
         // Facts about types and the machine, the same on every start.
         "Ponder.Core.Lifecycle._typeInfo",
         "Ponder.Physics.ContactHandlerCache._byType",
-        // The JSON reader's options cache the shapes of the records they have read.
         "Ponder.Content.Resources._json",
+        "Ponder.Core.Cloning._fields",
         "Ponder.Text.SystemFontFinder.Instance",
         // The reset itself: a static holder subscribes once, on first use, and stays subscribed.
         "Ponder.Core.FrameSystems._resetting",
-        // Made once on first use and never changed.
+        // Made once on first use and never changed: rendered music and the instruments' drum clips.
+        "Codes.General.Audio.BgmTracks.Built",
+        "Codes.General.Audio.MusicKit.*",
         "Ponder.Video.VideoStage._pixel",
+        // The same, for the game's music: songs and drum sounds made from code the first time a track plays.
+        "Codes.General.Audio.BgmTracks.Built",
+        .. typeof(MusicKit).GetFields().Select(f => "Codes.General.Audio.MusicKit." + f.Name),
+        // Facts about types again: what the JSON reader and the object copier learn of a type.
+        "Ponder.Content.Resources._json",
+        "Ponder.Core.Cloning._fields",
+        // Scratch overwritten before every use.
+        "Ponder.Physics.ContactTracker._queryTransform",
+        "Ponder.Tweening.RichTextTyping._builder",
     ];
 
     static Dictionary<string, string> Picture() =>

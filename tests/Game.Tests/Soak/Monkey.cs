@@ -13,7 +13,7 @@ namespace Codes.Tests.Soak;
 /// window), presses and releases of the pointer's buttons, wheel turns, keys pressed and released, and
 /// now and then a load of a random scene. One event a frame. Scenes are visited in shuffled rounds, so
 /// each is seen again and again; what the engine holds right after each load is compared with the same
-/// scene's earlier visits (more on two visits in a row is a leak). Records every exception that escapes a frame or is caught and logged by the
+/// scene's earlier visits. Records every exception that escapes a frame or is caught and logged by the
 /// engine, and every destroyed object still reachable two loads after its scene went. Observable
 /// subscriptions are tracked while it walks, so one that outlives its owner counts as growth.
 /// </summary>
@@ -27,8 +27,8 @@ public sealed class Monkey
     readonly Key[] _keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     readonly Queue<string> _recent = new();
     readonly List<string> _failures = new();
+    const int SettleFrames = 60;
     readonly Dictionary<string, (EngineCensus census, int subscriptions)> _baseline = new();
-    readonly HashSet<string> _holdingMore = new();
     readonly Queue<List<WeakReference<GameObject>>> _unloaded = new();
     readonly HashSet<Key> _held = new();
     readonly bool[] _buttons = new bool[3];
@@ -98,6 +98,8 @@ public sealed class Monkey
         var leaving = SceneManager.AllObjects(includeInactive: true)
             .Where(go => go.Scene != SceneManager.PersistentScene)
             .Select(go => new WeakReference<GameObject>(go)).ToList();
+        // The game only leaves a scene through its exits, which unpause; a load from here skips them.
+        Ponder.Time.TimeScale = 1;
         SceneManager.LoadScene(scene);
         Frame($"load {scene}");
         if (SceneManager.ActiveScene.Name != scene)
@@ -107,6 +109,9 @@ public sealed class Monkey
         }
         Visits++;
         VisitsPerScene[scene] = VisitsPerScene.GetValueOrDefault(scene) + 1;
+        // Kept services may still finish work the last scene asked for (a music fade, a late whoosh):
+        // count after a second without input, the same way on every visit.
+        for (var i = 0; i < SettleFrames; i++) _host.Step();
         CheckGrowth(scene);
         _unloaded.Enqueue(leaving);
         // Two loads later nothing may still hold the objects of a scene that went.
@@ -125,11 +130,7 @@ public sealed class Monkey
             _baseline[scene] = (now, subscriptions);
             return;
         }
-        var more = now.Total > first.census.Total || subscriptions > first.subscriptions;
-        // A kept service may still be finishing what the last scene asked of it (a music fade, a late
-        // whoosh) when the load comes: a leak shows on every later visit, so only two in a row count.
-        if (!more) _holdingMore.Remove(scene);
-        else if (!_holdingMore.Add(scene))
+        if (now.Total > first.census.Total || subscriptions > first.subscriptions)
             Fail($"{scene} holds more on this visit than on an earlier one: {first.census} and {first.subscriptions} subscriptions, then {now} and {subscriptions}");
     }
 
