@@ -53,8 +53,9 @@ public static class StoryShowcase
         ChooseLanguage();
         foreach (var level in DialogueInformation.StoryLevels.Take(Setting("PONDER_STORY_UNLOCKED", 2)))
             if (!StoryModeInfo.unlockedLevels.Contains(level)) StoryModeInfo.unlockedLevels.Add(level);
-        StoryDisclaimer.hasPlayedStoryIntroVoice = true;
         StorySelectionScene.Build(scene);
+        if (Setting("PONDER_STORY_DISCLAIMER", 0) == 1) return;
+        StoryDisclaimer.hasPlayedStoryIntroVoice = true;
         // The disclaimer counts as closed once it has been closed in this run; close it at once.
         new GameObject("AutoCloser").AddComponent<AutoCloser>();
     }
@@ -89,9 +90,15 @@ public static class StoryShowcase
 
     sealed class AutoCloser : Component
     {
+        StorySelectionDataModel? _model;
+
         protected override void Start()
         {
-            if (SceneManager.FindObjectOfType<StorySelectionDataModel>() is { } model) model.disclaimerState.Value = EDisclaimerState.FreeToClick;
+            _model = SceneManager.FindObjectOfType<StorySelectionDataModel>();
+            if (_model is null) return;
+            _model.disclaimerState.Value = EDisclaimerState.FreeToClick;
+            if (Enum.TryParse<ELevelType>(Environment.GetEnvironmentVariable("PONDER_STORY_LEVEL"), out var level))
+                this.AttachRxTimer(2f, () => _model.selectedLevel.Value = level);
         }
     }
 }

@@ -141,7 +141,7 @@ public static class StorySelectionScene
             key: StoryTextKeys.StoryDisclaimerTitle, color: Plum);
         title.Bold = true;
         Text(parent: root.Transform, name: "Body", at: new Vector3(0, -0.45f, 0), rect: new Vector2(9.2f, 4.2f), size: 0.42f, order: 51, key: StoryTextKeys.StoryDisclaimerBody);
-        var close = Sprite(parent: root.Transform, name: "CloseButton", sprite: Common + "button_close", at: new Vector3(4.65f, 2.6f, 0), order: 52);
+        var close = Sprite(parent: root.Transform, name: "CloseButton", sprite: Common + "button_close", at: new Vector3(4.95f, 2.95f, 0), order: 52);
         ClickArea(close.GameObject, radius: 0.4f);
         close.GameObject.AddComponent<StoryDisclaimerCloseButton>();
         root.AddComponent<StoryDisclaimer>();
