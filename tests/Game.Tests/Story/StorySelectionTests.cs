@@ -1,4 +1,5 @@
 using Codes.CommonScenes.LevelSelection;
+using Codes.General.SaveSystem;
 using Codes.General.StaticIndex;
 using Codes.StoryMode;
 using Codes.StoryMode.StorySelection;
@@ -141,5 +142,44 @@ public class StorySelectionTests : GameTest
         Click("BackButton");
         Host.StepSeconds(1.2f);
         Assert.Equal(SceneIndex.modeSelection, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_story_read_from_the_selection_and_skipped_unlocks_its_level_and_opens_the_next_story()
+    {
+        OpenFree();
+        Click("StoryTrolleyProblem");
+        Host.StepSeconds(0.4f);
+        Click("StoryArrow");
+        Host.StepSeconds(1.2f);
+        Assert.Equal(SceneIndex.storyDialogue, SceneManager.ActiveScene.Name);
+        var manager = SceneManager.FindObjectOfType<StoryModeDialogueManager>()!;
+        Assert.NotEmpty(manager.Lines);
+        Assert.Equal(ELevelType.TrolleyProblem, manager.targetLevelType);
+
+        Host.StepSeconds(0.8f);
+        Click("SkipButton");
+        Host.StepSeconds(0.5f);
+        Click("NoButton");
+        Host.StepSeconds(1.1f);
+        Assert.Equal(SceneIndex.storySelection, SceneManager.ActiveScene.Name);
+        Assert.Equal(ELevelType.None, StoryModeInfo.currentStoryLevelType);
+        Host.StepSeconds(1.1f);
+        Assert.Equal(EDisclaimerState.FreeToClick, Model.disclaimerState.Value);
+        Assert.False(Book(ELevelType.Sisyphus).lockCover!.GameObject.ActiveSelf);
+        Assert.True(Book(ELevelType.Sisyphus).arrow!.GameObject.ActiveSelf);
+        Assert.False(Book(ELevelType.TrolleyProblem).arrow!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_introduction_is_narrated_again_in_a_new_run_but_a_closed_note_stays_closed_until_the_data_is_deleted()
+    {
+        OpenFree();
+        Assert.True(StoryDisclaimer.IsDisclaimerClosed);
+        SaveSystemHub.instance!.Load();
+        Assert.False(StoryDisclaimer.hasPlayedStoryIntroVoice);
+        Assert.True(StoryDisclaimer.IsDisclaimerClosed);
+        StoryDisclaimer.ResetDisclaimerClosed();
+        Assert.False(StoryDisclaimer.IsDisclaimerClosed);
     }
 }
