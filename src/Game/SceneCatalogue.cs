@@ -1,3 +1,5 @@
+using Codes.CommonScenes.LanguageSelection;
+using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
 using Codes.General;
 using Codes.General.StaticIndex;
@@ -29,8 +31,9 @@ public static class SceneCatalogue
         _gameScenes.Clear();
         _engineChecks.Clear();
 
-        // Until the start-up scene exists the game opens on the test card.
-        Scene(SceneIndex.initialization, TestCardScene.Build);
+        Scene(SceneIndex.initialization, InitializationScene.Build);
+        Scene(SceneIndex.launch, LaunchSceneBuilder.Build);
+        Scene(SceneIndex.languageSelection, LanguageSelectionScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
@@ -39,9 +42,14 @@ public static class SceneCatalogue
         Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
     }
 
+    /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>
     static void Scene(string name, Action<Scene> build)
     {
-        SceneManager.Register(name, build);
+        SceneManager.Register(name, scene =>
+        {
+            KeptServices.Ensure();
+            build(scene);
+        });
         _gameScenes.Add(name);
     }
 
