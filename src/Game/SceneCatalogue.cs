@@ -1,6 +1,7 @@
 using Codes.CommonScenes.LanguageSelection;
 using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
+using Codes.CommonScenes.MainScene;
 using Codes.General;
 using Codes.General.StaticIndex;
 using Codes.Showcase;
@@ -34,6 +35,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.initialization, InitializationScene.Build);
         Scene(SceneIndex.launch, LaunchSceneBuilder.Build);
         Scene(SceneIndex.languageSelection, LanguageSelectionScene.Build);
+        Scene(SceneIndex.main, MainSceneBuilder.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
