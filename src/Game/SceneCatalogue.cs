@@ -2,6 +2,7 @@ using Codes.CommonScenes.LanguageSelection;
 using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.MainScene;
+using Codes.CommonScenes.ModeSelection;
 using Codes.General;
 using Codes.General.StaticIndex;
 using Codes.Showcase;
@@ -36,6 +37,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.launch, LaunchSceneBuilder.Build);
         Scene(SceneIndex.languageSelection, LanguageSelectionScene.Build);
         Scene(SceneIndex.main, MainSceneBuilder.Build);
+        Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
