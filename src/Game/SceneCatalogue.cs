@@ -38,6 +38,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.languageSelection, LanguageSelectionScene.Build);
         Scene(SceneIndex.main, MainSceneBuilder.Build);
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
+        Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
