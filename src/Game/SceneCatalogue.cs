@@ -1,3 +1,4 @@
+using Codes.CommonScenes.Achievements;
 using Codes.CommonScenes.LanguageSelection;
 using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
@@ -39,6 +40,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.main, MainSceneBuilder.Build);
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
+        Scene(SceneIndex.achievements, AchievementsScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
