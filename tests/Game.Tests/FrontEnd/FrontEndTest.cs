@@ -1,0 +1,46 @@
+using Ponder;
+using Ponder.Core;
+using Ponder.Diagnostics;
+using Ponder.Physics;
+
+namespace Codes.Tests.FrontEnd;
+
+/// <summary>A front-end test: the game's scenes with a save folder of this test only, and clicks on named objects.</summary>
+public abstract class FrontEndTest : GameTest
+{
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    protected readonly string DataHome = Path.Combine(Path.GetTempPath(), $"ponder-fe-{Guid.NewGuid():N}");
+
+    protected FrontEndTest()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", DataHome);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _previousHome);
+        if (Directory.Exists(DataHome)) Directory.Delete(DataHome, recursive: true);
+    }
+
+    protected void Open(string scene, float seconds = 0)
+    {
+        Host.Load(scene);
+        Host.Step();
+        Host.StepSeconds(seconds);
+    }
+
+    protected static string Active => SceneManager.ActiveScene.Name;
+
+    protected static GameObject Find(string name) => SceneManager.AllObjects(includeInactive: true).First(o => o.Name == name);
+
+    /// <summary>Clicks the middle of a named object's collider.</summary>
+    protected void Click(string name)
+    {
+        var go = Find(name);
+        var at = go.GetComponent<Collider2D>() is { } c ? c.Transform.Position : go.Transform.Position;
+        Host.ClickWorld(new Vector3(at.X, at.Y, 0));
+    }
+
+    protected static IEnumerable<string> InfoLines => Log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);
+}
