@@ -39,7 +39,12 @@ public abstract class FrontEndTest : GameTest
     {
         var go = Find(name);
         var at = go.GetComponent<Collider2D>() is { } c ? c.Transform.Position : go.Transform.Position;
-        Host.ClickWorld(new Vector3(at.X, at.Y, 0));
+        // The pointer arrives a frame before it presses, as a real one would (an off-screen pointer's press is dropped).
+        var screen = Host.ScreenPointOf(new Vector3(at.X, at.Y, 0));
+        Host.Input.MovePointer(screen).NextFrame();
+        Host.Step();
+        Host.Input.Click(screen);
+        Host.Step(2);
     }
 
     protected static IEnumerable<string> InfoLines => Log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);
