@@ -35,9 +35,10 @@ public abstract class FrontEndTest : GameTest
     protected static GameObject Find(string name) => SceneManager.AllObjects(includeInactive: true).First(o => o.Name == name);
 
     /// <summary>Clicks the middle of a named object's collider.</summary>
-    protected void Click(string name)
+    protected void Click(string name) => Click(Find(name));
+
+    protected void Click(GameObject go)
     {
-        var go = Find(name);
         var at = go.GetComponent<Collider2D>() is { } c ? c.Transform.Position : go.Transform.Position;
         // The pointer arrives a frame before it presses, as a real one would (an off-screen pointer's press is dropped).
         var screen = Host.ScreenPointOf(new Vector3(at.X, at.Y, 0));
