@@ -20,10 +20,19 @@ public class EngineRestartTests
         "Ponder.Core.Lifecycle._typeInfo",
         "Ponder.Physics.ContactHandlerCache._byType",
         "Ponder.Text.SystemFontFinder.Instance",
+        "Ponder.Core.Cloning._fields",
+        "Ponder.Content.Resources._json",
+        // Scratch written before every read.
+        "Ponder.Physics.ContactTracker._queryTransform",
         // The reset itself: a static holder subscribes once, on first use, and stays subscribed.
         "Ponder.Core.FrameSystems._resetting",
         // Made once on first use and never changed.
         "Ponder.Video.VideoStage._pixel",
+        // The music, composed once on first use (its drum voices tuned then): the same songs on every start.
+        "Codes.General.Audio.BgmTracks.Built",
+        "Codes.General.Audio.MusicKit.Kick",
+        "Codes.General.Audio.MusicKit.Rim",
+        "Codes.General.Audio.MusicKit.Shaker",
     ];
 
     static Dictionary<string, string> Picture() =>
