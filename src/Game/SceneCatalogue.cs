@@ -5,6 +5,7 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
 using Codes.General;
+using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -41,12 +42,18 @@ public static class SceneCatalogue
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
         Scene(SceneIndex.achievements, AchievementsScene.Build);
+        // Until their scenes exist, the story selection and the quiz transition are stand-ins.
+        Scene(SceneIndex.storySelection, ComingSoonScene.For(SceneIndex.storySelection));
+        Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
+        Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
         Check(SpriteSheetScene.Name, SpriteSheetScene.Build);
         Check(AnimationShowcase.SceneName, AnimationShowcase.Register);
         Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
+        Check(BareLevelScenes.SimName, BareLevelScenes.Register);
+        _engineChecks.Add(BareLevelScenes.QuizName);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>

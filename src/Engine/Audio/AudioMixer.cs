@@ -215,6 +215,11 @@ public sealed class AudioMixer
         _frameDebt = 0;
         _limiter.Reset();
         _capture = null;
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
         ClipStarted = null;
+        // Scratch too, so a new engine start holds nothing of the last one's sound.
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
     }
 }

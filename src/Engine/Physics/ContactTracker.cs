@@ -29,6 +29,7 @@ internal static class ContactTracker
 
     internal static void Reset()
     {
+        _queryTransform = default;
         _pairs.Clear();
         _order.Clear();
         _events.Clear();

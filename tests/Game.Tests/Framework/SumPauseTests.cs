@@ -40,6 +40,17 @@ public class SumPauseTests : GameTest
     }
 
     [Fact]
+    public void A_pause_does_not_outlive_its_scene()
+    {
+        Build();
+        Time.TimeScale = 1.5f;
+        SumPause.Status = true;
+        Load(_ => new GameObject("Next"), name: "Next");
+        Assert.False(SumPause.Status);
+        Assert.Equal(1.5f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Pausing_keeps_the_speed_to_come_back_to_and_tells_the_host_only_on_pausing()
     {
         Build();
@@ -189,6 +200,20 @@ public class SumPauseTests : GameTest
         Assert.Equal([true], heard);
         Assert.Contains("Links missing on SumPause component. Please check the sumPauseButton object for missing references.", Host.Errors);
         Assert.Empty(OpenAD.SentCalls);
+    }
+
+    [Fact]
+    public void A_level_entered_while_the_pause_is_still_on_runs_again_at_the_kept_speed()
+    {
+        Build();
+        Time.TimeScale = 1.5f;
+        SumPause.Status = true;
+        Build();
+        Assert.False(SumPause.Status);
+        Assert.Equal(1.5f, Time.TimeScale);
+        SumPause.Status = true;
+        SumPause.Status = false;
+        Assert.Equal(1.5f, Time.TimeScale);
     }
 
     [Fact]

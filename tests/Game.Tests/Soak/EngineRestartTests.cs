@@ -19,20 +19,24 @@ public class EngineRestartTests
         // Facts about types and the machine, the same on every start.
         "Ponder.Core.Lifecycle._typeInfo",
         "Ponder.Physics.ContactHandlerCache._byType",
-        "Ponder.Text.SystemFontFinder.Instance",
-        "Ponder.Core.Cloning._fields",
         "Ponder.Content.Resources._json",
-        // Scratch written before every read.
-        "Ponder.Physics.ContactTracker._queryTransform",
+        "Ponder.Core.Cloning._fields",
+        "Ponder.Text.SystemFontFinder.Instance",
         // The reset itself: a static holder subscribes once, on first use, and stays subscribed.
         "Ponder.Core.FrameSystems._resetting",
-        // Made once on first use and never changed.
-        "Ponder.Video.VideoStage._pixel",
-        // The music, composed once on first use (its drum voices tuned then): the same songs on every start.
+        // Made once on first use and never changed: rendered music and the instruments' drum clips.
         "Codes.General.Audio.BgmTracks.Built",
-        "Codes.General.Audio.MusicKit.Kick",
-        "Codes.General.Audio.MusicKit.Rim",
-        "Codes.General.Audio.MusicKit.Shaker",
+        "Codes.General.Audio.MusicKit.*",
+        "Ponder.Video.VideoStage._pixel",
+        // The same, for the game's music: songs and drum sounds made from code the first time a track plays.
+        "Codes.General.Audio.BgmTracks.Built",
+        .. typeof(MusicKit).GetFields().Select(f => "Codes.General.Audio.MusicKit." + f.Name),
+        // Facts about types again: what the JSON reader and the object copier learn of a type.
+        "Ponder.Content.Resources._json",
+        "Ponder.Core.Cloning._fields",
+        // Scratch overwritten before every use.
+        "Ponder.Physics.ContactTracker._queryTransform",
+        "Ponder.Tweening.RichTextTyping._builder",
     ];
 
     static Dictionary<string, string> Picture() =>

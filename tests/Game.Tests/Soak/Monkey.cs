@@ -27,6 +27,7 @@ public sealed class Monkey
     readonly Key[] _keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     readonly Queue<string> _recent = new();
     readonly List<string> _failures = new();
+    const int SettleFrames = 60;
     readonly Dictionary<string, (EngineCensus census, int subscriptions)> _baseline = new();
     readonly Queue<List<WeakReference<GameObject>>> _unloaded = new();
     readonly HashSet<Key> _held = new();
@@ -97,6 +98,8 @@ public sealed class Monkey
         var leaving = SceneManager.AllObjects(includeInactive: true)
             .Where(go => go.Scene != SceneManager.PersistentScene)
             .Select(go => new WeakReference<GameObject>(go)).ToList();
+        // The game only leaves a scene through its exits, which unpause; a load from here skips them.
+        Ponder.Time.TimeScale = 1;
         SceneManager.LoadScene(scene);
         Frame($"load {scene}");
         if (SceneManager.ActiveScene.Name != scene)
@@ -106,6 +109,9 @@ public sealed class Monkey
         }
         Visits++;
         VisitsPerScene[scene] = VisitsPerScene.GetValueOrDefault(scene) + 1;
+        // Kept services may still finish work the last scene asked for (a music fade, a late whoosh):
+        // count after a second without input, the same way on every visit.
+        for (var i = 0; i < SettleFrames; i++) _host.Step();
         CheckGrowth(scene);
         _unloaded.Enqueue(leaving);
         // Two loads later nothing may still hold the objects of a scene that went.

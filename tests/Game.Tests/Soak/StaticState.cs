@@ -26,7 +26,7 @@ public static class StaticState
             {
                 if (f.IsLiteral || f.IsDefined(typeof(CompilerGeneratedAttribute)) && !f.Name.EndsWith("k__BackingField", StringComparison.Ordinal)) continue;
                 var name = $"{type.FullName}.{FieldName(f)}";
-                if (ignored.Contains(name)) continue;
+                if (ignored.Contains(name) || ignored.Any(i => i.EndsWith(".*", StringComparison.Ordinal) && name.StartsWith(i[..^1], StringComparison.Ordinal))) continue;
                 // Reading a static runs its type's initializer: harmless, it would run on first use anyway.
                 picture[name] = Describe(f.GetValue(null), Depth, new HashSet<object>(ReferenceEqualityComparer.Instance));
             }

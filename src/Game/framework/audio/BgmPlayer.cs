@@ -59,7 +59,7 @@ public sealed class BgmPlayer : Component
             if (pair.bgmType == bgmType) target = pair.bgmAudio;
         _sequence.Kill();
         var level = VolumeSteps.ToDecibels(AudioInfo.bgmVolume, _volumeRange);
-        _sequence = Tween.Sequence()
+        _sequence = Tween.Sequence().SetTarget(this)
             .Append(Fade(Decibels.Silence))
             .AppendCallback(() =>
             {

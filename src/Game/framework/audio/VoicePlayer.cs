@@ -139,7 +139,7 @@ public sealed class VoicePlayer : Component
         var clip = config.audioClips[picked];
         StartClip(clip);
         _isPlayingVoice = true;
-        _sequence = Tween.Sequence()
+        _sequence = Tween.Sequence().SetTarget(this)
             .AppendCallback(() => Subtitles?.DisplaySubtitle(id, false))
             .AppendInterval(clip.Length)
             .AppendCallback(() =>
@@ -153,7 +153,7 @@ public sealed class VoicePlayer : Component
     {
         _isPlayingVoice = true;
         _sequence.Kill();
-        _sequence = Tween.Sequence();
+        _sequence = Tween.Sequence().SetTarget(this);
         for (var i = start; i < config.audioClips.Length; i++)
         {
             var id = config.ClipId(i + 1);
@@ -195,7 +195,7 @@ public sealed class VoicePlayer : Component
             return;
         }
         _isPlayingVoice = true;
-        _sequence = Tween.Sequence();
+        _sequence = Tween.Sequence().SetTarget(this);
         for (var i = 0; i < config.audioClips.Length; i++)
         {
             var clip = config.audioClips[i];

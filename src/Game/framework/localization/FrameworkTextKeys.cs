@@ -17,4 +17,16 @@ public static class FrameworkTextKeys
     public const string TutorialClick = "TutorialClick";
     public const string TutorialPause = "TutorialPause";
     public const string TutorialTab = "TutorialTab";
+    public const string ComingSoon = "ComingSoon";
+    public const string QuizMode = "QuizMode";
+    public const string PracticeNote = "PracticeNote";
+    public const string QuizIntroTitle = "QuizIntroTitle";
+    public const string QuizIntroHighScore = "QuizIntroHighScore";
+    public const string QuizIntroRules = "QuizIntroRules";
+    public const string QuizIntroContinue = "QuizIntroContinue";
+    public const string QuizIntroPractice = "QuizIntroPractice";
+    public const string QuizIntroPracticeClose = "QuizIntroPracticeClose";
+    public const string QuizIntroBack = "QuizIntroBack";
+    public const string QuizIntroPickLevel = "QuizIntroPickLevel";
+    public const string BareLevelQuizGoal = "BareLevelQuizGoal";
 }

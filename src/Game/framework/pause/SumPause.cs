@@ -121,6 +121,13 @@ public sealed class SumPause : Component, IClickableItem, IPauseClickable
             return;
         }
         instance = this;
+        // A scene entered while the pause was still on (loaded some way other than the level exit, which
+        // unpauses) starts running again at the speed the pause kept, rather than frozen for good.
+        if (_status)
+        {
+            _status = false;
+            Time.TimeScale = _cachedTimeScale;
+        }
         _cachedTimeScale = Time.TimeScale;
         if (darkCover)
         {
@@ -145,7 +152,12 @@ public sealed class SumPause : Component, IClickableItem, IPauseClickable
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (!ReferenceEquals(instance, this)) return;
+        instance = null;
+        // A pause must not outlive its scene, or the next scene would start frozen.
+        if (!_status) return;
+        _status = false;
+        Time.TimeScale = _cachedTimeScale;
     }
 
     public void OnBeingClicked() => TogglePause();
@@ -208,7 +220,7 @@ public sealed class SumPause : Component, IClickableItem, IPauseClickable
     public void ShowTutorialVisual(bool isShow, float duration)
     {
         _tutorialSequence.Kill();
-        _tutorialSequence = Tween.Sequence().SetUnscaled();
+        _tutorialSequence = Tween.Sequence().SetUnscaled().SetTarget(this);
         if (isShow)
         {
             if (tutorialArrow) tutorialArrow.GameObject.SetActive(false);

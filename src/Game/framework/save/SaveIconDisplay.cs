@@ -12,6 +12,7 @@ namespace Codes.General.SaveSystem;
 public sealed class SaveIconDisplay : Component
 {
     public const string ShowState = "ANM_ShowIcon";
+    public const string HiddenState = "ANM_Hidden";
 
     Animator? _animator;
     Transform? _followTarget;

@@ -22,7 +22,7 @@ public sealed class IdleScalePunch : Component
     void Punch()
     {
         Transform.LocalScale = _originalScale;
-        _sequence = Tween.Sequence()
+        _sequence = Tween.Sequence().SetTarget(this)
             .Append(Transform.PunchScale(new Vector3(punchAmount), punchDuration, 10, 1f))
             .AppendInterval(delay)
             .AppendCallback(Punch);

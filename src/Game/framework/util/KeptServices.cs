@@ -29,7 +29,7 @@ public static class KeptServices
     {
         var go = new GameObject("SaveIcon");
         UiParts.Sprite(parent: go.Transform, name: "Icon", sprite: SaveIconSprite, order: 300, color: Color.White with { A = 0 });
-        var hidden = new AnimationClip("ANM_Hidden", loop: false).Keys("Icon", AnimatedProperty.Alpha, (0, 0));
+        var hidden = new AnimationClip(SaveIconDisplay.HiddenState, loop: false).Keys("Icon", AnimatedProperty.Alpha, (0, 0));
         var show = new AnimationClip(SaveIconDisplay.ShowState, loop: false)
             .Keys("Icon", AnimatedProperty.Alpha, (0, 0), (0.2f, 1), (1.4f, 1), (1.8f, 0))
             .Keys("Icon", AnimatedProperty.ScaleX, (0, 0.6f), (0.2f, 1.12f), (0.32f, 1))
