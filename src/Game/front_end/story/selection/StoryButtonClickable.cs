@@ -1,5 +1,4 @@
 using Codes.CommonScenes.LevelSelection;
-using Codes.General;
 using Codes.General.Audio;
 using Codes.Interface;
 using Codes.Levels.Common;
@@ -20,6 +19,8 @@ namespace Codes.StoryMode.StorySelection;
 public sealed class StoryButtonClickable : Component, IClickableItem
 {
     public const float SelectedScale = 1.2f;
+    /// <summary>How long an opened story waits before it can be clicked (game time).</summary>
+    public const float UnlockDelay = 1f;
 
     public Transform? arrow;
     public Transform? lockCover;
@@ -30,6 +31,7 @@ public sealed class StoryButtonClickable : Component, IClickableItem
 
     Collider2D? _collider;
     StorySelectionDataModel? _dataModel;
+    float _clickableAt = float.PositiveInfinity;
 
     protected override void Start()
     {
@@ -64,10 +66,15 @@ public sealed class StoryButtonClickable : Component, IClickableItem
     public void UnlockButton()
     {
         if (lockCover) lockCover.GameObject.SetActive(false);
-        this.AttachRxTimer(1f, () =>
-        {
-            if (_collider) _collider.Enabled = true;
-        });
+        _clickableAt = Ponder.Time.GameTime + UnlockDelay;
+    }
+
+    // The one-second wait is counted here rather than by a timer per book, so an open shelf keeps nothing waiting on the clock.
+    protected override void Update()
+    {
+        if (Ponder.Time.GameTime < _clickableAt) return;
+        _clickableAt = float.PositiveInfinity;
+        if (_collider) _collider.Enabled = true;
     }
 
     public void OnBeingClicked()
