@@ -8,6 +8,8 @@ using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
 using Codes.Showcase;
+using Codes.StoryMode;
+using Codes.StoryMode.StorySelection;
 using Codes.TestCard;
 using Ponder.Core;
 
@@ -42,8 +44,9 @@ public static class SceneCatalogue
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
         Scene(SceneIndex.achievements, AchievementsScene.Build);
-        // Until their scenes exist, the story selection and the quiz transition are stand-ins.
-        Scene(SceneIndex.storySelection, ComingSoonScene.For(SceneIndex.storySelection));
+        Scene(SceneIndex.storySelection, StorySelectionScene.Build);
+        Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
+        // Until its scene exists, the quiz transition is a stand-in.
         Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
@@ -54,6 +57,8 @@ public static class SceneCatalogue
         Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
         Check(BareLevelScenes.SimName, BareLevelScenes.Register);
         _engineChecks.Add(BareLevelScenes.QuizName);
+        Check(StoryShowcase.DialogueName, StoryShowcase.Register);
+        _engineChecks.Add(StoryShowcase.SelectionName);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>
