@@ -27,7 +27,7 @@ public static class SisyphusScene
     public static readonly Vector2 QuizStart = new(0f, -1.0f);
     public static readonly Vector2 Target = new(-4.6f, 0.84f);
     public const float StepLength = 0.6f;
-    public static readonly Vector3 FootPrintStart = new(3.6f, 1.6f, 0);
+    public static readonly Vector3 FootPrintStart = new(2.6f, -2.6f, 0);
     public static readonly MinMaxFloat FootPrintRangeX = new(-7.0f, 7.0f);
     public static readonly MinMaxFloat FootPrintRangeY = new(-2.9f, 3.3f);
     public const float FootPrintMinMove = 1.8f;
@@ -112,7 +112,8 @@ public static class SisyphusScene
         });
 
         var rockPivot = new GameObject("RockPivot");
-        rockPivot.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        // Beside the round's score, which pops up in the middle.
+        rockPivot.Transform.LocalPosition = new Vector3(4.2f, 1.2f, 0);
         var resultRock = Prop(rockPivot.Transform, "ResultRock", "happy_rock", at: Vector3.Zero, order: 0, layer: "Front");
         kit.QuizOnly(rockPivot);
         new GameObject("QuizResultController").AddComponent<SisyphusQuizResultController>(r =>
