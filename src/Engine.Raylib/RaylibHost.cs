@@ -69,7 +69,9 @@ public static class RaylibHost
                 Log.Exception(e, "Registering the scenes");
                 return ExitFailed;
             }
+            var build = System.Diagnostics.Stopwatch.StartNew();
             if (!LoadStartScene(options.Scene)) return ExitBadArguments;
+            Log.Info($"Scene '{SceneManager.ActiveScene.Name}' built in {build.Elapsed.TotalMilliseconds:F0} ms");
             return Loop(platform, options);
         }
         finally
@@ -117,10 +119,13 @@ public static class RaylibHost
             var last = frame == options.Frames;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) exit = ExitFailed;
             Raylib.EndDrawing();
+            if (frame == 1) Log.Info($"First frame presented {SinceStart():F0} ms after start");
             if (last) break;
         }
         return exit;
     }
+
+    static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Saves what has been drawn so far this frame as a PNG (before the buffers are swapped).</summary>
     static bool SaveScreenshot(string path)

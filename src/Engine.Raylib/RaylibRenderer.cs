@@ -38,9 +38,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Draw commands drawn in the last frame (raylib merges same-texture neighbours into one GPU call).</summary>
     public int CommandsLastFrame { get; private set; }
 
+    /// <summary>Stopwatch ticks the last frame spent handing its batches to the GPU (the rest of the frame is CPU-side work).</summary>
+    public long FlushTicksLastFrame { get; private set; }
+
     public void Render(RenderFrame frame)
     {
-        Rlgl.DrawRenderBatchActive();
+        FlushTicksLastFrame = 0;
+        Flush();
         int fbWidth = Raylib.GetRenderWidth(), fbHeight = Raylib.GetRenderHeight();
         // The frame is laid out in window pixels; the framebuffer may be larger on high-density screens.
         var scale = new Vector2(fbWidth / (float)Math.Max(1, frame.ScreenWidth), fbHeight / (float)Math.Max(1, frame.ScreenHeight));
@@ -108,9 +112,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
         // raylib applies the matrices when it flushes, so each pass flushes before the next changes them.
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableScissorTest();
         if (redirected) _effects.EndPass(pass, frame);
+    }
+
+    void Flush()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        FlushTicksLastFrame += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     static void WorldProjection(Rect world)

@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using Ponder.Core;
+using Ponder.Hosting;
+using Ponder.RaylibBackend;
+using Ponder.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using Transform = Ponder.Core.Transform;
+using Texture = Ponder.Rendering.Texture;
+
+namespace Ponder.Bench;
+
+/// <summary>
+/// The engine against bare raylib in one uncapped 1280×720 window: N copies of one 64×64 texture drawn
+/// at 48 px, each turning at its own speed and tinted, through the engine (sprite renderers under an
+/// orthographic camera) and through plain DrawTexturePro calls, in alternating runs. Prints the median
+/// frame time of each side, the CPU time before the GPU flush, and their ratios.
+/// Usage: window [--sprites 300,1000,3000] [--rounds 8] [--frames 60] [--nearest]
+/// </summary>
+internal static class WindowBenchmark
+{
+    const int Width = 1280, Height = 720;
+    const int TextureSize = 64;
+    const float SpritePixels = 48f;
+    const float PixelsPerUnit = Height / 10f;
+    const int WarmupFrames = 8;
+    static readonly RlColor Background = new(40, 44, 52, 255);
+
+    sealed class Layout(int count)
+    {
+        public readonly Vector2[] Screen = new Vector2[count];
+        public readonly float[] Speed = new float[count];
+        public readonly Ponder.Color[] Tint = new Ponder.Color[count];
+        public int Frame;
+
+        public float Angle(int i) => Speed[i] * Frame / 60f;
+    }
+
+    /// <summary>Turns every sprite of the scene to its angle for the current frame.</summary>
+    sealed class Spin : Component
+    {
+        public Layout Layout = null!;
+        public Transform[] Sprites = [];
+
+        protected internal override void Update()
+        {
+            for (var i = 0; i < Sprites.Length; i++)
+                Sprites[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Layout.Angle(i) * MathF.PI / 180f);
+        }
+    }
+
+    public static int Run(string[] args)
+    {
+        int[] counts = [300, 1000, 3000];
+        int rounds = 8, frames = 60;
+        var nearest = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--sprites": counts = args[++i].Split(',').Select(int.Parse).ToArray(); break;
+                case "--rounds": rounds = int.Parse(args[++i]); break;
+                case "--frames": frames = int.Parse(args[++i]); break;
+                case "--nearest": nearest = true; break;
+                default:
+                    Console.Error.WriteLine($"Unknown option {args[i]}");
+                    return 2;
+            }
+        }
+        if (!DisplayProbe.TryOpen(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
+        var platform = new RaylibPlatform(Width, Height, capped: false);
+        var renderer = new RaylibRenderer();
+        try
+        {
+            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
+            Content.Resources.PixelsPerUnit = PixelsPerUnit;
+            var pixels = BenchSprite.Pixels(TextureSize);
+            var engineTexture = new Texture("bench sprite", TextureSize, TextureSize, pixels.ToArray()) { Smooth = !nearest };
+            var bare = BenchSprite.Upload(pixels, TextureSize, nearest);
+
+            Console.WriteLine($"{Width}x{Height}, {(nearest ? "nearest" : "default smooth")} sampling, {rounds} rounds of {frames} frames a side");
+            Console.WriteLine("sprites | engine frame | bare frame | ratio | engine CPU | bare CPU | CPU ratio");
+            foreach (var n in counts)
+            {
+                var layout = MakeLayout(n);
+                BuildScene(layout, engineTexture);
+                var engineFrames = new List<double>();
+                var bareFrames = new List<double>();
+                var engineCpu = new List<double>();
+                var bareCpu = new List<double>();
+                // Untimed frames first, so the engine's code runs fully compiled when it is measured.
+                RunEngine(layout, renderer, 150, [], []);
+                RunBare(layout, bare, 150, [], []);
+                for (var r = 0; r < rounds; r++)
+                {
+                    RunEngine(layout, renderer, frames, engineFrames, engineCpu);
+                    RunBare(layout, bare, frames, bareFrames, bareCpu);
+                }
+                double ef = Median(engineFrames), bf = Median(bareFrames), ec = Median(engineCpu), bc = Median(bareCpu);
+                Console.WriteLine($"{n,7} | {ef,9:F2} ms | {bf,7:F2} ms | {ef / bf,5:F2} | {ec,7:F3} ms | {bc,5:F3} ms | {ec / bc,9:F2}");
+            }
+            Raylib.UnloadTexture(bare);
+            return 0;
+        }
+        finally
+        {
+            Engine.Shutdown();
+            renderer.Dispose();
+            platform.Dispose();
+        }
+    }
+
+    static Layout MakeLayout(int n)
+    {
+        var rng = new Random(n);
+        var layout = new Layout(n);
+        for (var i = 0; i < n; i++)
+        {
+            layout.Screen[i] = new Vector2(24 + (float)rng.NextDouble() * (Width - 48), 24 + (float)rng.NextDouble() * (Height - 48));
+            layout.Speed[i] = 30 + (float)rng.NextDouble() * 150;
+            var h = (float)rng.NextDouble();
+            layout.Tint[i] = new Ponder.Color(0.6f + 0.4f * MathF.Sin(h * 6.3f), 0.6f + 0.4f * MathF.Sin(h * 6.3f + 2.1f), 0.6f + 0.4f * MathF.Sin(h * 6.3f + 4.2f), 0.9f);
+        }
+        return layout;
+    }
+
+    static void BuildScene(Layout layout, Texture texture)
+    {
+        var sprite = Sprite.FromTexture(texture, TextureSize / (SpritePixels / PixelsPerUnit));
+        var name = $"bench {layout.Screen.Length}";
+        SceneManager.Register(name, _ =>
+        {
+            var cam = new GameObject("camera");
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>(c => c.BackgroundColor = new Ponder.Color(Background.R / 255f, Background.G / 255f, Background.B / 255f));
+            var transforms = new Transform[layout.Screen.Length];
+            for (var i = 0; i < transforms.Length; i++)
+            {
+                var go = new GameObject("sprite");
+                var s = layout.Screen[i];
+                go.Transform.Position = new Vector3((s.X - Width / 2f) / PixelsPerUnit, (Height / 2f - s.Y) / PixelsPerUnit, 0);
+                var tint = layout.Tint[i];
+                go.AddComponent<SpriteRenderer>(r =>
+                {
+                    r.Sprite = sprite;
+                    r.Color = tint;
+                });
+                transforms[i] = go.Transform;
+            }
+            new GameObject("spin").AddComponent<Spin>(c =>
+            {
+                c.Layout = layout;
+                c.Sprites = transforms;
+            });
+        });
+        SceneManager.LoadScene(name);
+        SceneManager.ProcessPendingLoad();
+    }
+
+    static void RunEngine(Layout layout, RaylibRenderer renderer, int frames, List<double> frameMs, List<double> cpuMs)
+    {
+        for (var f = -WarmupFrames; f < frames; f++)
+        {
+            layout.Frame++;
+            var t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            var c0 = Stopwatch.GetTimestamp();
+            Engine.RunFrame(1f / 60f);
+            var cpu = Stopwatch.GetTimestamp() - c0 - renderer.FlushTicksLastFrame;
+            Raylib.EndDrawing();
+            var t1 = Stopwatch.GetTimestamp();
+            if (f < 0) continue;
+            frameMs.Add(Ms(t1 - t0));
+            cpuMs.Add(Ms(cpu));
+        }
+    }
+
+    static void RunBare(Layout layout, Texture2D texture, int frames, List<double> frameMs, List<double> cpuMs)
+    {
+        var source = new Rectangle(0, 0, TextureSize, TextureSize);
+        var origin = new Vector2(SpritePixels / 2, SpritePixels / 2);
+        for (var f = -WarmupFrames; f < frames; f++)
+        {
+            layout.Frame++;
+            var t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+            var c0 = Stopwatch.GetTimestamp();
+            for (var i = 0; i < layout.Screen.Length; i++)
+            {
+                var s = layout.Screen[i];
+                var t = layout.Tint[i];
+                var tint = new RlColor((byte)(t.R * t.A * 255), (byte)(t.G * t.A * 255), (byte)(t.B * t.A * 255), (byte)(t.A * 255));
+                // raylib turns clockwise on a y-down screen; the engine turns counterclockwise with y up.
+                Raylib.DrawTexturePro(texture, source, new Rectangle(s.X, s.Y, SpritePixels, SpritePixels), origin, -layout.Angle(i), tint);
+            }
+            var cpu = Stopwatch.GetTimestamp() - c0;
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Raylib.EndDrawing();
+            var t1 = Stopwatch.GetTimestamp();
+            if (f < 0) continue;
+            frameMs.Add(Ms(t1 - t0));
+            cpuMs.Add(Ms(cpu));
+        }
+    }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    static double Median(List<double> values)
+    {
+        values.Sort();
+        var n = values.Count;
+        return n == 0 ? 0 : n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
+    }
+}
