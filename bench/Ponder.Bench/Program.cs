@@ -14,6 +14,7 @@ public static class Program
         {
             case "window": return WindowBenchmark.Run(args[1..]);
             case "startup": return StartupBenchmark.Run(args[1..]);
+            case "window-alloc": return WindowAllocations.Run(args[1..]);
             case StartupBenchmark.BareChildMode: return StartupBenchmark.RunBareChild(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

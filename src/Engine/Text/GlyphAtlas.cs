@@ -7,8 +7,8 @@ namespace Ponder.Text;
 /// <summary>
 /// One atlas for every face: glyphs are rasterised white with alpha coverage into 1024×1024 pages
 /// (premultiplied RGBA8), at a few sizes so text stays crisp from small labels to titles, on demand or
-/// ahead with <see cref="Prewarm"/>. A new page opens when one is full. Main thread only; pages are
-/// marked changed when glyphs are added so backends upload them again.
+/// ahead with <see cref="Prewarm"/>. A new page opens when one is full. Main thread only; each new glyph
+/// marks its own rectangle of its page changed, so backends upload just that.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -110,7 +110,8 @@ public sealed class GlyphAtlas
                 dst[d] = dst[d + 1] = dst[d + 2] = dst[d + 3] = a;
             }
         }
-        page.MarkChanged();
+        // Only the glyph's own rectangle goes to the GPU again.
+        page.MarkChanged(px, py, w, h);
         const float inv = 1f / PageSize;
         return new AtlasGlyph(page, px * inv, py * inv, (px + w) * inv, (py + h) * inv,
             (float)left / pixelSize, (float)-top / pixelSize, (float)w / pixelSize, (float)h / pixelSize);
