@@ -90,10 +90,8 @@ public sealed class DrawList
         });
     }
 
-    struct ByKey : IComparer<DrawCommand>
-    {
-        public readonly int Compare(DrawCommand a, DrawCommand b) => a.Key.CompareTo(b.Key);
-    }
+    // A cached delegate: sorting through a comparer object would box it and wrap it in a new delegate each frame.
+    static readonly Comparison<DrawCommand> _byKey = (a, b) => a.Key.CompareTo(b.Key);
 
     internal void Sort()
     {
@@ -102,6 +100,6 @@ public sealed class DrawList
         var sorted = true;
         for (var i = 1; i < commands.Length && sorted; i++)
             sorted = commands[i - 1].Key.CompareTo(commands[i].Key) <= 0;
-        if (!sorted) commands.Sort(new ByKey());
+        if (!sorted) commands.Sort(_byKey);
     }
 }

@@ -33,7 +33,7 @@ internal static class RenderSystem
         Frame.Begin(Screen.Width, Screen.Height);
         Frame.FrameNumber = Time.FrameCount;
         _cameras.Clear();
-        foreach (var c in Camera.AllCameras)
+        foreach (var c in Camera.EnabledList)
         {
             if (!c.IsActiveAndEnabled) continue;
             // Insertion keeps equal depths in the order they were enabled in.
