@@ -13,6 +13,24 @@ public static class Resources
 
     public static string Root { get; internal set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>
+    /// Where rasterised sprites are kept between runs (see <see cref="DefaultSpriteCacheFolder"/>); null keeps
+    /// none. The engine sets it from its options at start.
+    /// </summary>
+    public static string? SpriteCacheFolder { get; set; }
+
+    /// <summary>The user's cache folder for sprites: $XDG_CACHE_HOME/ponder/sprites, else ~/.cache/ponder/sprites.</summary>
+    public static string DefaultSpriteCacheFolder
+    {
+        get
+        {
+            var home = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            if (string.IsNullOrEmpty(home))
+                home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+            return Path.Combine(home, "ponder", "sprites");
+        }
+    }
+
     /// <summary>Pixels per world unit that sprites are rasterised at (the window's, set by the backend).</summary>
     public static float PixelsPerUnit { get; set; } = 100f;
 
@@ -75,6 +93,7 @@ public static class Resources
     {
         _reportedMissing.Clear();
         SpriteCache.Clear();
+        SpriteCacheFolder = null;
         Root = Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }
