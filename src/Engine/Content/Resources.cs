@@ -51,7 +51,9 @@ public static class Resources
         return null;
     }
 
-    static readonly System.Text.Json.JsonSerializerOptions _json = new()
+    // Made on first use: the JSON library costs start-up time and memory in scenes that read no JSON.
+    static System.Text.Json.JsonSerializerOptions? _jsonOptions;
+    static System.Text.Json.JsonSerializerOptions Json => _jsonOptions ??= new()
     {
         PropertyNameCaseInsensitive = true,
         IncludeFields = true,
@@ -75,7 +77,7 @@ public static class Resources
     {
         try
         {
-            return System.Text.Json.JsonSerializer.Deserialize<T>(json, _json);
+            return System.Text.Json.JsonSerializer.Deserialize<T>(json, Json);
         }
         catch (System.Text.Json.JsonException e)
         {
