@@ -14,7 +14,9 @@ namespace Ponder.Bench;
 /// The engine against bare raylib in one uncapped 1280×720 window: N copies of one 64×64 texture drawn
 /// at 48 px, each turning at its own speed and tinted, through the engine (sprite renderers under an
 /// orthographic camera) and through plain DrawTexturePro calls, in alternating runs. Prints the median
-/// frame time of each side, the CPU time before the GPU flush, and their ratios.
+/// frame time of each side and their ratio; the CPU time of the drawing submission before the GPU flush
+/// (the engine's draw phase against bare's DrawTexturePro loop) and its ratio; and the engine's whole
+/// frame on the CPU (input, updates, systems and drawing) for scale.
 /// Usage: window [--sprites 300,1000,3000] [--rounds 8] [--frames 60] [--nearest]
 /// </summary>
 internal static class WindowBenchmark
@@ -34,6 +36,16 @@ internal static class WindowBenchmark
         public int Frame;
 
         public float Angle(int i) => Speed[i] * Frame / 60f;
+    }
+
+    /// <summary>Notes when the frame's updates are done and drawing begins (it runs after every other LateUpdate).</summary>
+    [ExecutionOrder(int.MaxValue)]
+    sealed class DrawPhaseMark : Component
+    {
+        public static long At, DrawnAt;
+        protected internal override void LateUpdate() => At = Stopwatch.GetTimestamp();
+        /// <summary>Run first after drawing: the draw phase ends here.</summary>
+        public static void Drawn() => DrawnAt = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Turns every sprite of the scene to its angle for the current frame.</summary>
@@ -79,12 +91,13 @@ internal static class WindowBenchmark
         {
             Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
             Content.Resources.PixelsPerUnit = PixelsPerUnit;
+            FrameSystems.AddSystem(FramePhase.AfterDraw, DrawPhaseMark.Drawn, order: int.MinValue);
             var pixels = BenchSprite.Pixels(TextureSize);
             var engineTexture = new Texture("bench sprite", TextureSize, TextureSize, pixels.ToArray()) { Smooth = !nearest };
             var bare = BenchSprite.Upload(pixels, TextureSize, nearest);
 
             Console.WriteLine($"{Width}x{Height}, {(nearest ? "nearest" : "default smooth")} sampling, {rounds} rounds of {frames} frames a side");
-            Console.WriteLine("sprites | engine frame | bare frame | ratio | engine CPU | bare CPU | CPU ratio");
+            Console.WriteLine("sprites | engine frame | bare frame | ratio | engine submission | bare loop | CPU ratio | engine frame CPU");
             foreach (var n in counts)
             {
                 var layout = MakeLayout(n);
@@ -93,16 +106,17 @@ internal static class WindowBenchmark
                 var bareFrames = new List<double>();
                 var engineCpu = new List<double>();
                 var bareCpu = new List<double>();
+                var engineAll = new List<double>();
                 // Untimed frames first, so the engine's code runs fully compiled when it is measured.
-                RunEngine(layout, renderer, 150, [], []);
+                RunEngine(layout, renderer, 150, [], [], []);
                 RunBare(layout, bare, 150, [], []);
                 for (var r = 0; r < rounds; r++)
                 {
-                    RunEngine(layout, renderer, frames, engineFrames, engineCpu);
+                    RunEngine(layout, renderer, frames, engineFrames, engineCpu, engineAll);
                     RunBare(layout, bare, frames, bareFrames, bareCpu);
                 }
-                double ef = Median(engineFrames), bf = Median(bareFrames), ec = Median(engineCpu), bc = Median(bareCpu);
-                Console.WriteLine($"{n,7} | {ef,9:F2} ms | {bf,7:F2} ms | {ef / bf,5:F2} | {ec,7:F3} ms | {bc,5:F3} ms | {ec / bc,9:F2}");
+                double ef = Median(engineFrames), bf = Median(bareFrames), ec = Median(engineCpu), bc = Median(bareCpu), ea = Median(engineAll);
+                Console.WriteLine($"{n,7} | {ef,9:F2} ms | {bf,7:F2} ms | {ef / bf,5:F2} | {ec,14:F3} ms | {bc,6:F3} ms | {ec / bc,9:F2} | {ea,13:F3} ms");
             }
             Raylib.UnloadTexture(bare);
             return 0;
@@ -152,6 +166,7 @@ internal static class WindowBenchmark
                 });
                 transforms[i] = go.Transform;
             }
+            new GameObject("mark").AddComponent<DrawPhaseMark>();
             new GameObject("spin").AddComponent<Spin>(c =>
             {
                 c.Layout = layout;
@@ -162,7 +177,7 @@ internal static class WindowBenchmark
         SceneManager.ProcessPendingLoad();
     }
 
-    static void RunEngine(Layout layout, RaylibRenderer renderer, int frames, List<double> frameMs, List<double> cpuMs)
+    static void RunEngine(Layout layout, RaylibRenderer renderer, int frames, List<double> frameMs, List<double> cpuMs, List<double> allMs)
     {
         for (var f = -WarmupFrames; f < frames; f++)
         {
@@ -171,12 +186,15 @@ internal static class WindowBenchmark
             Raylib.BeginDrawing();
             var c0 = Stopwatch.GetTimestamp();
             Engine.RunFrame(1f / 60f);
-            var cpu = Stopwatch.GetTimestamp() - c0 - renderer.FlushTicksLastFrame;
+            var c1 = Stopwatch.GetTimestamp();
+            var cpu = DrawPhaseMark.DrawnAt - DrawPhaseMark.At - renderer.GpuTicksLastFrame;
+            var all = c1 - c0 - renderer.GpuTicksLastFrame;
             Raylib.EndDrawing();
             var t1 = Stopwatch.GetTimestamp();
             if (f < 0) continue;
             frameMs.Add(Ms(t1 - t0));
             cpuMs.Add(Ms(cpu));
+            allMs.Add(Ms(all));
         }
     }
 

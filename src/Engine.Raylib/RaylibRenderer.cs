@@ -52,13 +52,19 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>GPU draw calls of the last frame.</summary>
     public int CommandsLastFrame { get; private set; }
 
-    /// <summary>Stopwatch ticks the last frame spent handing its batches to the GPU (the rest of the frame is CPU-side work).</summary>
-    public long FlushTicksLastFrame { get; private set; }
+    /// <summary>
+    /// Stopwatch ticks the last frame spent in GPU calls: all of <see cref="Render"/> but turning the
+    /// commands into batches, which is the CPU side of the submission.
+    /// </summary>
+    public long GpuTicksLastFrame { get; private set; }
+
+    long _gatherTicks;
 
     public void Render(RenderFrame frame)
     {
-        FlushTicksLastFrame = 0;
-        Flush();
+        var renderStart = Stopwatch.GetTimestamp();
+        _gatherTicks = 0;
+        Rlgl.DrawRenderBatchActive();
         int fbWidth = Raylib.GetRenderWidth(), fbHeight = Raylib.GetRenderHeight();
         // The frame is laid out in window pixels; the framebuffer may be larger on high-density screens.
         var scale = new Vector2(fbWidth / (float)Math.Max(1, frame.ScreenWidth), fbHeight / (float)Math.Max(1, frame.ScreenHeight));
@@ -79,6 +85,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         for (var i = 0; i < frame.PassCount; i++) DrawPass(frame, frame[i], scale, fbWidth, fbHeight);
 
         RestoreScreenState(fbWidth, fbHeight);
+        GpuTicksLastFrame = Stopwatch.GetTimestamp() - renderStart - _gatherTicks;
     }
 
     // A first pass that clears the whole screen makes the black clear under it pointless.
@@ -100,9 +107,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var h = (int)MathF.Round(r.YMax * scale.Y) - y;
         if (w <= 0 || h <= 0) return;
 
+        var gatherStart = Stopwatch.GetTimestamp();
         var anyShapes = Gather(pass.DrawList, h / Math.Max(1e-6f, pass.WorldRect.Height));
+        _gatherTicks += Stopwatch.GetTimestamp() - gatherStart;
         ApplyMipmapChoices();
-        var start = Stopwatch.GetTimestamp();
         _batcher.Upload();
 
         // Mask shapes go to their own picture first: raylib cannot nest offscreen targets.
@@ -123,9 +131,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         WorldProjection(pass.WorldRect);
         DrawBatches();
-        FlushTicksLastFrame += Stopwatch.GetTimestamp() - start;
         // raylib applies the matrices when it flushes, so each pass flushes before the next changes them.
-        Flush();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         if (redirected) _effects.EndPass(pass, frame);
         _pass = null;
@@ -256,13 +263,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     static unsafe Shader DefaultShader => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-
-    void Flush()
-    {
-        var start = Stopwatch.GetTimestamp();
-        Rlgl.DrawRenderBatchActive();
-        FlushTicksLastFrame += Stopwatch.GetTimestamp() - start;
-    }
 
     static void WorldProjection(Rect world)
     {
