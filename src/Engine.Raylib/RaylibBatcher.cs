@@ -47,6 +47,12 @@ internal sealed unsafe class RaylibBatcher : IDisposable
 
     public List<Batch> Batches => _batches;
 
+    /// <summary>The pass's 16-bit indices so far (each counts from its batch's <see cref="Batch.BaseVertex"/>).</summary>
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
+    public int VertexCount => _vertexCount;
+    /// <summary>A gathered vertex's position and its tint as bytes (r, g, b, a), premultiplied.</summary>
+    public (Vector2 Position, uint Color) VertexAt(int i) => (new Vector2(_vertices[i].X, _vertices[i].Y), _vertices[i].Color);
+
     public void Begin()
     {
         _vertexCount = _indexCount = _segmentBase = 0;
