@@ -3,6 +3,7 @@ using Ponder.Core;
 using Ponder.Hosting;
 using Ponder.RaylibBackend;
 using Ponder.Rendering;
+using Ponder.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using Transform = Ponder.Core.Transform;
@@ -16,7 +17,8 @@ namespace Ponder.Bench;
 /// orthographic camera) and through plain DrawTexturePro calls, in alternating runs. Prints the median
 /// frame time of each side and their ratio; the CPU time of the drawing submission before the GPU flush
 /// (the engine's draw phase against bare's DrawTexturePro loop) and its ratio; and the engine's whole
-/// frame on the CPU (input, updates, systems and drawing) for scale.
+/// frame on the CPU (input, updates, systems and drawing) for scale. Last, what a frame that types one
+/// new Chinese character (a new glyph for the atlas) costs over the same frame without one.
 /// Usage: window [--sprites 300,1000,3000] [--rounds 8] [--frames 60] [--nearest]
 /// </summary>
 internal static class WindowBenchmark
@@ -119,6 +121,7 @@ internal static class WindowBenchmark
                 Console.WriteLine($"{n,7} | {ef,9:F2} ms | {bf,7:F2} ms | {ef / bf,5:F2} | {ec,14:F3} ms | {bc,6:F3} ms | {ec / bc,9:F2} | {ea,13:F3} ms");
             }
             Raylib.UnloadTexture(bare);
+            MeasureTyping();
             return 0;
         }
         finally
@@ -126,6 +129,58 @@ internal static class WindowBenchmark
             Engine.Shutdown();
             renderer.Dispose();
             platform.Dispose();
+        }
+    }
+
+    /// <summary>A subtitle typed in Chinese, one new character a frame (each new to the glyph atlas), against the same text standing still.</summary>
+    static void MeasureTyping()
+    {
+        TextRenderer subtitle = null!;
+        SceneManager.Register("bench typing", _ =>
+        {
+            var cam = new GameObject("camera");
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>();
+            subtitle = new GameObject("subtitle").AddComponent<TextRenderer>(t =>
+            {
+                t.FontSize = 0.5f;
+                t.RectSize = new Vector2(16, 2);
+            });
+        });
+        SceneManager.LoadScene("bench typing");
+        SceneManager.ProcessPendingLoad();
+        var chars = new char[24];
+        var next = 0x4E00;
+        string Typed()
+        {
+            // The last 24 characters, so the layout costs the same every frame; the newest is one the atlas has not seen.
+            Array.Copy(chars, 1, chars, 0, chars.Length - 1);
+            chars[^1] = (char)(next += 3);
+            return new string(chars);
+        }
+        Array.Fill(chars, '一');
+        subtitle.Text = new string(chars);
+        for (var f = 0; f < 30; f++) Frame();
+        var still = new List<double>();
+        for (var f = 0; f < 120; f++) still.Add(Frame());
+        var typing = new List<double>();
+        for (var f = 0; f < 120; f++)
+        {
+            subtitle.Text = Typed();
+            typing.Add(Frame());
+        }
+        double t = Median(typing), s = Median(still);
+        Console.WriteLine($"subtitle typed in Chinese, a new glyph every frame: engine frame {t:F3} ms, the same text standing still {s:F3} ms (+{t - s:F3} ms)");
+
+        // The engine's frame with its uploads; the swap, the same either way, is left out.
+        static double Frame()
+        {
+            Raylib.BeginDrawing();
+            var t0 = Stopwatch.GetTimestamp();
+            Engine.RunFrame(1f / 60f);
+            var t1 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            return Ms(t1 - t0);
         }
     }
 
