@@ -38,6 +38,7 @@ public static class RaylibHost
             return ExitBadArguments;
         }
 
+        StartJitProfile();
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
         if (!DisplayProbe.TryOpen(out var problem))
         {
@@ -123,6 +124,22 @@ public static class RaylibHost
             if (last) break;
         }
         return exit;
+    }
+
+    /// <summary>
+    /// Multi-core JIT: the methods this start compiles are noted in the user's cache folder, and the next start
+    /// compiles them on another core while the window opens. A folder that cannot be written only means no profile.
+    /// </summary>
+    static void StartJitProfile()
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Resources.DefaultSpriteCacheFolder)!;
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
