@@ -39,6 +39,8 @@ public static class RaylibHost
         }
 
         StartJitProfile();
+        // A first start has no drawn sprites on disk yet: let the SVG library load while the window opens.
+        if (!HasCachedSprites()) SvgRasterizer.WarmUpInBackground();
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
         if (!DisplayProbe.TryOpen(out var problem))
         {
@@ -140,6 +142,12 @@ public static class RaylibHost
             System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    static bool HasCachedSprites()
+    {
+        try { return Directory.Exists(Resources.DefaultSpriteCacheFolder) && Directory.EnumerateFiles(Resources.DefaultSpriteCacheFolder).Any(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;

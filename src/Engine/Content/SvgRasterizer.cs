@@ -48,6 +48,28 @@ public static class SvgRasterizer
         return new Result(w, h, pixels, pivot, borderPx, w / (bounds.Width / SvgUnitsPerWorldUnit));
     }
 
+    /// <summary>
+    /// Starts the SVG library's first use (about a quarter of a second of loading and compiling) on a worker
+    /// thread, for a start that will have to rasterise: the window opens meanwhile. Safe beside real
+    /// rasterising, which the preload does on worker threads too.
+    /// </summary>
+    public static Task WarmUpInBackground() => Task.Run(() =>
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            using var stream = new MemoryStream("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><rect width="2" height="2" fill="#fff"/></svg>"""u8.ToArray());
+            using var picture = svg.Load(stream);
+            using var surface = SKSurface.Create(new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (picture is not null) surface?.Canvas.DrawPicture(picture);
+        }
+        catch (Exception e)
+        {
+            // Only a head start: the real rasterising reports its own problems.
+            Diagnostics.Log.Info($"SVG warm-up skipped: {e.Message}");
+        }
+    });
+
     static (Vector2 pivot, Vector4 border) ReadRootHints(string path)
     {
         var pivot = new Vector2(0.5f, 0.5f);
