@@ -303,8 +303,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var gpu = texture.BackendHandle as GpuTexture;
         if (gpu is null)
         {
+            byte[] pixels;
+            try { pixels = texture.Pixels; }
+            catch (InvalidOperationException e)
+            {
+                // Its file went away after the first upload: one error, and the frame goes on.
+                if (_failedUploads.Add(texture.Name)) Log.Error(e.Message);
+                return Rlgl.GetTextureIdDefault();
+            }
             uint id;
-            fixed (byte* p = texture.Pixels)
+            fixed (byte* p = pixels)
                 id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             if (id == 0)
             {

@@ -33,7 +33,13 @@ public sealed class Texture
         get
         {
             if (_pixels is not null) return _pixels;
-            var back = Reload?.Invoke();
+            byte[]? back;
+            try { back = Reload?.Invoke(); }
+            catch (Exception e)
+            {
+                // Whatever reading it back failed on (a file gone, a broken SVG), callers see one kind of failure.
+                throw new InvalidOperationException($"The pixels of texture {Name} were dropped and cannot be read back: {e.Message}", e);
+            }
             if (back is null || back.Length != Width * Height * 4) throw new InvalidOperationException($"The pixels of texture {Name} were dropped and cannot be read back.");
             _pixels = back;
             _alpha = null;

@@ -46,5 +46,9 @@ public class TextureTests
         Assert.Equal(4, lost.AlphaAt(0, 0));
         var e = Assert.Throws<InvalidOperationException>(() => lost.Pixels);
         Assert.Contains("gone", e.Message);
+
+        var deleted = new Texture("deleted", 1, 1, [1, 2, 3, 4]) { Reload = () => throw new FileNotFoundException("deleted.svg") };
+        deleted.DropPixels();
+        Assert.Contains("deleted.svg", Assert.Throws<InvalidOperationException>(() => deleted.Pixels).Message);
     }
 }
