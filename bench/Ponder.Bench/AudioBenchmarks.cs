@@ -5,12 +5,16 @@ using Ponder.Headless;
 
 namespace Ponder.Bench;
 
-/// <summary>One second of mixed output with 32 effects playing at assorted pitches and a six-part song.</summary>
+/// <summary>
+/// One second of mixed output with 32 effects playing at assorted pitches and a six-part song (its room
+/// and stereo placement included); and one second of the song alone.
+/// </summary>
 [MemoryDiagnoser]
 public class AudioBenchmarks
 {
     HeadlessHost _host = null!;
     readonly float[] _second = new float[AudioClip.SampleRate * 2];
+    IAudioGenerator _song = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -23,6 +27,7 @@ public class AudioBenchmarks
             new Tone((Waveform)(i % 5), 200 + 90 * i, 0.3f + 0.2f * i) { FrequencyEnd = 120 + 40 * i, LowPass = 3000 },
         }.Clip).ToArray();
         var song = Song();
+        _song = song.Clip.CreateGenerator()!;
         _host.LoadBuilt(_ =>
         {
             for (var i = 0; i < 32; i++)
@@ -48,6 +53,13 @@ public class AudioBenchmarks
 
     [Benchmark]
     public void MixOneSecond() => AudioSystem.Mixer.Mix(_second);
+
+    [Benchmark]
+    public void SongOneSecond()
+    {
+        for (var start = 0; start < _second.Length; start += 1024)
+            _song.Render(_second.AsSpan(start, Math.Min(1024, _second.Length - start)), 1.2f, 1f / 1.2f, true);
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ponder.Content;
 using Ponder.Core;
 using Ponder.Headless;
 using Ponder.Rendering;

@@ -81,7 +81,7 @@ internal static class WindowBenchmark
                     return 2;
             }
         }
-        if (!DisplayProbe.TryOpen(out var problem))
+        if (!DisplayProbe.TryOpen(out var problem, out _))
         {
             Console.Error.WriteLine(problem);
             return 1;

@@ -17,6 +17,10 @@ public sealed record HostOptions
 
     public const string Usage = "Usage: Ponder [--frames N [--screenshot PATH.png]] [--scene NAME] [--size WIDTHxHEIGHT]";
 
+    public const int MinWidth = 320, MinHeight = 180;
+    /// <summary>The largest window asked for by size (8K); the screen's own size caps it further when the window opens.</summary>
+    public const int MaxWidth = 7680, MaxHeight = 4320;
+
     /// <summary>Reads the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
     {
@@ -60,7 +64,7 @@ public sealed record HostOptions
                 case "--size":
                     if (ParseSize(value) is not (var w, var h))
                     {
-                        error = $"--size needs WIDTHxHEIGHT of at least 320x180, not \"{value}\"";
+                        error = $"--size needs WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, not \"{value}\"";
                         return null;
                     }
                     o = o with { Width = w, Height = h };
@@ -75,12 +79,20 @@ public sealed record HostOptions
         return o;
     }
 
+    /// <summary>Null when the asked window fits the screen, else why not (a window larger than the screen only costs memory).</summary>
+    public string? CheckFits(int screenWidth, int screenHeight)
+    {
+        if (Width is not { } w || Height is not { } h || screenWidth <= 0 || screenHeight <= 0) return null;
+        if (w <= screenWidth && h <= screenHeight) return null;
+        return $"--size {w}x{h} is larger than the screen ({screenWidth}x{screenHeight}); ask for at most {screenWidth}x{screenHeight}";
+    }
+
     static (int, int)? ParseSize(string s)
     {
         var parts = s.Split('x', 'X');
         if (parts.Length != 2) return null;
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
-        return w >= 320 && h >= 180 && w <= 16384 && h <= 16384 ? (w, h) : null;
+        return w is >= MinWidth and <= MaxWidth && h is >= MinHeight and <= MaxHeight ? (w, h) : null;
     }
 }

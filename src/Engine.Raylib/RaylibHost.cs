@@ -42,10 +42,15 @@ public static class RaylibHost
         // A first start has no drawn sprites on disk yet: let the SVG library load while the window opens.
         if (!HasCachedSprites()) SvgRasterizer.WarmUpInBackground();
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
-        if (!DisplayProbe.TryOpen(out var problem))
+        if (!DisplayProbe.TryOpen(out var problem, out var screen))
         {
             Log.Error(problem);
             return ExitNoDisplay;
+        }
+        if (options.CheckFits(screen.Width, screen.Height) is { } tooLarge)
+        {
+            Log.Error(tooLarge);
+            return ExitBadArguments;
         }
 
         RaylibPlatform platform;
@@ -57,6 +62,7 @@ public static class RaylibHost
         }
 
         var renderer = new RaylibRenderer();
+        Log.Info($"GPU textures up to {renderer.MaxTextureSize} pixels a side");
         RaylibAudioOutput? audio = null;
         try
         {

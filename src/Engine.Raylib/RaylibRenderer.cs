@@ -47,7 +47,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     (int X, int Y, int W, int H) _viewport;
     CameraPass? _pass;
 
-    public RaylibRenderer() => _drawMaskShapes = DrawMaskShapes;
+    public RaylibRenderer()
+    {
+        _drawMaskShapes = DrawMaskShapes;
+        MaxTextureSize = GlLimits.MaxTextureSize();
+    }
+
+    /// <summary>The GPU's largest texture side (asked once; the window must be open).</summary>
+    public int MaxTextureSize { get; }
 
     /// <summary>GPU draw calls of the last frame.</summary>
     public int CommandsLastFrame { get; private set; }
@@ -303,6 +310,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var gpu = texture.BackendHandle as GpuTexture;
         if (gpu is null)
         {
+            // An over-large upload "succeeds" and then blacks out the whole frame.
+            if (texture.Width > MaxTextureSize || texture.Height > MaxTextureSize)
+            {
+                if (_failedUploads.Add(texture.Name))
+                    Log.Error($"Texture {texture.Name} ({texture.Width}x{texture.Height}) is too big for this GPU (at most {MaxTextureSize} a side); it is not drawn");
+                return Rlgl.GetTextureIdDefault();
+            }
             byte[] pixels;
             try { pixels = texture.Pixels; }
             catch (InvalidOperationException e)

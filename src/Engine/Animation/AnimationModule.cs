@@ -40,20 +40,33 @@ internal static class AnimationModule
         AnimationEvents.ClearCache();
     }
 
-    /// <summary>Registered components, iterated through a reused snapshot so callbacks may add or remove.</summary>
+    /// <summary>
+    /// Registered components, iterated through a reused snapshot so callbacks may add or remove. Slots of the
+    /// snapshot past the current count are cleared, so a removed component is not kept reachable.
+    /// </summary>
     internal sealed class ActiveList<T> where T : Component
     {
         readonly List<T> _items = new();
         T[] _buffer = [];
+        int _used;
         public void Add(T item) { if (!_items.Contains(item)) _items.Add(item); }
         public void Remove(T item) => _items.Remove(item);
-        public void Clear() => _items.Clear();
+
+        public void Clear()
+        {
+            _items.Clear();
+            _buffer = [];
+            _used = 0;
+        }
+
         public int Count => _items.Count;
 
         public ReadOnlySpan<T> Snapshot()
         {
             if (_buffer.Length < _items.Count) _buffer = new T[_items.Count * 2];
             _items.CopyTo(_buffer);
+            if (_used > _items.Count) Array.Clear(_buffer, _items.Count, _used - _items.Count);
+            _used = _items.Count;
             return _buffer.AsSpan(0, _items.Count);
         }
     }

@@ -7,7 +7,9 @@ namespace Ponder.Audio;
 /// level of its decibel parameter, and a limiter keeps the total under -1 dBFS. Named parameters:
 /// "BGM Volume", "SFX Volume", "Voice Volume" (decibels, -80 is silence) and "MasterPitchBend" (a pitch
 /// factor on music that leaves its tempo alone). Parameters apply from the next mixed frame, ramped over
-/// one block so changes do not click. The mixer's clock advances only as it mixes (see <see cref="AudioSystem"/>).
+/// one block so changes do not click. While a voice source plays and can be heard, the music ducks by <see cref="DuckDb"/>,
+/// easing down in about a tenth of a second and back up in about a second once the voice is done. The
+/// mixer's clock advances only as it mixes (see <see cref="AudioSystem"/>).
 /// </summary>
 public sealed class AudioMixer
 {
@@ -16,7 +18,12 @@ public sealed class AudioMixer
     public const string VoiceVolume = "Voice Volume";
     public const string PitchBend = "MasterPitchBend";
 
+    /// <summary>How far the music dips under a voice line, in decibels.</summary>
+    public const float DuckDb = -5f;
+
     const int Block = 512;
+    const float DuckAttackSeconds = 0.08f;
+    const float DuckReleaseSeconds = 0.35f;
 
     readonly AudioMixerGroup[] _groups;
     readonly float[][] _groupBuffers;
@@ -26,6 +33,7 @@ public sealed class AudioMixer
     readonly Limiter _limiter = new();
     List<float>? _capture;
     double _frameDebt;
+    float _duck = 1f;
 
     public AudioMixer()
     {
@@ -49,6 +57,9 @@ public sealed class AudioMixer
     /// <summary>Frames mixed since the engine started: the mixer's clock.</summary>
     public long MixedFrames { get; private set; }
     public double ClockSeconds => MixedFrames / (double)AudioClip.SampleRate;
+
+    /// <summary>The music's ducking gain after the last mixed frame (1 = not ducked).</summary>
+    public float MusicDuckGain => _duck;
 
     /// <summary>The limiter's gain after the last mixed frame (1 = not limiting).</summary>
     public float LimiterGain => _limiter.Gain;
@@ -145,17 +156,29 @@ public sealed class AudioMixer
             var group = s.OutputGroup is { } g && g.Mixer == this ? g.Index : _groups.Length;
             s.MixInto(_groupBuffers[group].AsSpan(0, frames * 2), group == Music.Index ? MusicPitchBend : 1f);
         }
+        var speaking = false;
         for (var i = _playing.Count - 1; i >= 0; i--)
+        {
             if (!_playing[i].HasVoices) _playing.RemoveAt(i);
+            // A voice nobody can hear (narration muted, a silent source) leaves the music alone.
+            else if (_playing[i] is { IsPlaying: true, Volume: > 0f } v && v.OutputGroup == Voice && Voice.Gain > 0f) speaking = true;
+        }
+        var duckStart = _duck;
+        var duckGoal = speaking ? Decibels.ToGain(DuckDb) : 1f;
+        var tau = (speaking ? DuckAttackSeconds : DuckReleaseSeconds) * AudioClip.SampleRate;
+        _duck = duckGoal + (duckStart - duckGoal) * MathF.Exp(-frames / tau);
 
         // Ungrouped sources go straight to the sum at unity gain.
         _groupBuffers[_groups.Length].AsSpan(0, frames * 2).CopyTo(output);
         for (var gi = 0; gi < _groups.Length; gi++)
         {
-            var target = _groups[gi].Gain;
-            var g = _lastGroupGain[gi];
+            var level = _groups[gi].Gain;
+            var music = gi == Music.Index;
+            var g = _lastGroupGain[gi] * (music ? duckStart : 1f);
+            var target = level * (music ? _duck : 1f);
             var dg = (target - g) / frames;
             var buf = _groupBuffers[gi];
+            _lastGroupGain[gi] = level;
             if (g == 0 && target == 0) continue;
             for (var f = 0; f < frames; f++)
             {
@@ -163,7 +186,6 @@ public sealed class AudioMixer
                 output[2 * f] += buf[2 * f] * g;
                 output[2 * f + 1] += buf[2 * f + 1] * g;
             }
-            _lastGroupGain[gi] = target;
         }
         _limiter.Process(output);
         MixedFrames += frames;
@@ -186,10 +208,16 @@ public sealed class AudioMixer
         foreach (var g in _groups) g.VolumeDb = 0f;
         for (var i = 0; i < _lastGroupGain.Length; i++) _lastGroupGain[i] = 1f;
         MusicPitchBend = 1f;
+        _duck = 1f;
         MixedFrames = 0;
         _frameDebt = 0;
         _limiter.Reset();
         _capture = null;
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
         ClipStarted = null;
+        // Scratch too, so a new engine start holds nothing of the last one's sound.
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
     }
 }

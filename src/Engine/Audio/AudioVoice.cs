@@ -57,34 +57,69 @@ internal sealed class AudioVoice
         var n = Clip.Frames;
         var stereo = Clip.Channels == 2;
         var pos = _position;
-        for (var f = 0; f < frames; f++)
+        var f = 0;
+        while (f < frames)
         {
             if (pos >= n)
             {
                 if (!loop || n == 0) { Ended = true; break; }
                 pos %= n;
             }
-            var i = (int)pos;
-            var frac = (float)(pos - i);
-            var j = i + 1;
-            if (j >= n) j = loop ? 0 : -1;
-            g += dg;
-            if (stereo)
+            // A run of frames whose both neighbours lie inside the clip goes without the end checks.
+            var safe = (int)Math.Min(frames - f, Math.Max(0.0, Math.Ceiling((n - 1 - pos) / speed)));
+            if (safe > 0)
             {
-                float l0 = data[2 * i], r0 = data[2 * i + 1];
-                float l1 = j >= 0 ? data[2 * j] : 0f, r1 = j >= 0 ? data[2 * j + 1] : 0f;
-                dest[2 * f] += (l0 + (l1 - l0) * frac) * g;
-                dest[2 * f + 1] += (r0 + (r1 - r0) * frac) * g;
+                var end = f + safe;
+                if (stereo)
+                    for (; f < end; f++)
+                    {
+                        var i = (int)pos;
+                        var frac = (float)(pos - i);
+                        g += dg;
+                        float l0 = data[2 * i], r0 = data[2 * i + 1];
+                        dest[2 * f] += (l0 + (data[2 * i + 2] - l0) * frac) * g;
+                        dest[2 * f + 1] += (r0 + (data[2 * i + 3] - r0) * frac) * g;
+                        pos += speed;
+                    }
+                else
+                    for (; f < end; f++)
+                    {
+                        var i = (int)pos;
+                        var frac = (float)(pos - i);
+                        g += dg;
+                        var s0 = data[i];
+                        var v = (s0 + (data[i + 1] - s0) * frac) * g;
+                        dest[2 * f] += v;
+                        dest[2 * f + 1] += v;
+                        pos += speed;
+                    }
+                continue;
             }
-            else
+            // The last frame: its neighbour is the start again when looping, else silence.
             {
-                var s0 = data[i];
-                var s1 = j >= 0 ? data[j] : 0f;
-                var v = (s0 + (s1 - s0) * frac) * g;
-                dest[2 * f] += v;
-                dest[2 * f + 1] += v;
+                var i = (int)pos;
+                var frac = (float)(pos - i);
+                var j = i + 1;
+                if (j >= n) j = loop ? 0 : -1;
+                g += dg;
+                if (stereo)
+                {
+                    float l0 = data[2 * i], r0 = data[2 * i + 1];
+                    float l1 = j >= 0 ? data[2 * j] : 0f, r1 = j >= 0 ? data[2 * j + 1] : 0f;
+                    dest[2 * f] += (l0 + (l1 - l0) * frac) * g;
+                    dest[2 * f + 1] += (r0 + (r1 - r0) * frac) * g;
+                }
+                else
+                {
+                    var s0 = data[i];
+                    var s1 = j >= 0 ? data[j] : 0f;
+                    var v = (s0 + (s1 - s0) * frac) * g;
+                    dest[2 * f] += v;
+                    dest[2 * f + 1] += v;
+                }
+                pos += speed;
+                f++;
             }
-            pos += speed;
         }
         if (!loop && pos >= n) Ended = true;
         _position = Math.Min(pos, n);

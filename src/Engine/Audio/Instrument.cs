@@ -14,6 +14,8 @@ public sealed class Instrument(string name)
     public float Detune { get; init; } = 7f;
     public int Octave { get; init; }
     public float Mix2 { get; init; } = 0.5f;
+    /// <summary>How far apart (0 to 1 of the stereo field) the two oscillators sit, either side of the note.</summary>
+    public float Spread { get; init; }
     public float Duty { get; init; } = 0.5f;
     public Envelope Envelope { get; init; } = new(0.01f, 0.2f, 0.6f, 0.2f);
     public float Volume { get; init; } = 1f;

@@ -15,6 +15,21 @@ internal sealed class Limiter
 
     public float Gain => _gain;
 
+    const float Knee = 0.6f;
+    const float RoundCeiling = 0.84f;
+
+    /// <summary>
+    /// Bends a sample above the knee (-4.4 dBFS) smoothly towards -1.5 dBFS instead of letting it pass:
+    /// for the rare peak where a rendered sound's layers meet.
+    /// </summary>
+    public static float Round(float x)
+    {
+        var a = MathF.Abs(x);
+        if (a <= Knee) return x;
+        const float room = RoundCeiling - Knee;
+        return MathF.CopySign(Knee + room * MathF.Tanh((a - Knee) / room), x);
+    }
+
     public void Reset() => _gain = 1f;
 
     public void Process(Span<float> stereo)

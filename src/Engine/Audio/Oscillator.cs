@@ -1,6 +1,9 @@
 namespace Ponder.Audio;
 
-/// <summary>A band-limited (polyBLEP) oscillator with its own phase and noise state.</summary>
+/// <summary>
+/// A band-limited (polyBLEP) oscillator with its own phase and noise state. Every shape is zero-mean: a
+/// pulse narrower than half a cycle sits lower, so its attacks do not thump and loudness counts no DC.
+/// </summary>
 internal struct Oscillator
 {
     public double Phase;
@@ -27,6 +30,7 @@ internal struct Oscillator
                 var q = p - duty;
                 if (q < 0f) q += 1f;
                 v -= Blep(q, dt);
+                v -= duty + duty - 1f;
                 break;
             case Waveform.Triangle: v = 1f - 4f * MathF.Abs(p - 0.5f); break;
             default: v = NextNoise(); break;

@@ -4,8 +4,9 @@ namespace Ponder.Audio;
 
 /// <summary>
 /// A short synthesised sound: layered <see cref="Tone"/>s, rendered once (on first use of <see cref="Clip"/>)
-/// into a stereo PCM clip and normalised to <see cref="LoudnessDb"/> RMS with peaks at most
-/// <see cref="PeakDb"/>. Written as a collection initialiser, a few lines a sound.
+/// into a stereo PCM clip with no DC, normalised to <see cref="Lufs"/> integrated loudness (BS.1770,
+/// see <see cref="Loudness"/>) with peaks at most <see cref="PeakDb"/>. Written as a collection
+/// initialiser, a few lines a sound.
 /// </summary>
 public sealed class SoundEffect(string name) : IEnumerable<Tone>
 {
@@ -13,7 +14,10 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
     AudioClip? _clip;
 
     public string Name { get; } = name;
-    public float LoudnessDb { get; init; } = -16f;
+    /// <summary>The loudness of every effect of the game unless a sound says otherwise.</summary>
+    public const float EffectsLufs = -16f;
+
+    public float Lufs { get; init; } = EffectsLufs;
     public float PeakDb { get; init; } = -1.5f;
     /// <summary>Silence added after the last tone, seconds.</summary>
     public float Tail { get; init; } = 0.02f;
@@ -32,8 +36,36 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
         var data = new float[frames * 2];
         var seed = 1u;
         foreach (var tone in _tones) RenderTone(tone, data, seed++ * 2654435761u);
-        Loudness.Normalize(data, LoudnessDb, PeakDb);
+        RemoveDc(data, 2);
+        Loudness.NormalizeIntegrated(data, 2, Lufs, PeakDb);
         return AudioClip.FromSamples(Name, data, 2);
+    }
+
+    /// <summary>
+    /// Takes out each channel's mean with a raised-cosine bump as long as the clip, so what remains has no
+    /// DC and still starts and ends where it did.
+    /// </summary>
+    internal static void RemoveDc(Span<float> samples, int channels)
+    {
+        var frames = samples.Length / channels;
+        if (frames < 3) return;
+        // The bump 0.5 - 0.5 cos(2 pi f / (n - 1)) sums to (n - 1) / 2; its cosine turns by recurrence.
+        var weight = 0.5 * (frames - 1);
+        double cs = Math.Cos(2 * Math.PI / (frames - 1)), sn = Math.Sin(2 * Math.PI / (frames - 1));
+        for (var c = 0; c < channels; c++)
+        {
+            var sum = 0.0;
+            for (var f = 0; f < frames; f++) sum += samples[f * channels + c];
+            var scale = sum / weight;
+            double re = 1, im = 0;
+            for (var f = 0; f < frames; f++)
+            {
+                samples[f * channels + c] -= (float)(scale * (0.5 - 0.5 * re));
+                var r = re * cs - im * sn;
+                im = re * sn + im * cs;
+                re = r;
+            }
+        }
     }
 
     static void RenderTone(Tone t, float[] data, uint seed)
@@ -44,6 +76,9 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
         var osc = new Oscillator(seed);
         var lp = new StateVariableFilter();
         var hp = new StateVariableFilter();
+        var bp = new StateVariableFilter();
+        var b0 = t.BandPass;
+        var b1 = t.BandPassEnd > 0 ? t.BandPassEnd : b0;
         if (t.HighPass > 0) hp.Set(t.HighPass, 0.707f);
         var f0 = MathF.Max(t.Frequency, 0.01f);
         var f1 = t.FrequencyEnd > 0 ? t.FrequencyEnd : f0;
@@ -66,6 +101,12 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
                 v = lp.LowPass(v);
             }
             if (t.HighPass > 0) v = hp.HighPass(v);
+            if (b0 > 0)
+            {
+                if ((i & 15) == 0) bp.Set(b0 * MathF.Pow(b1 / b0, u), t.BandQ);
+                // The band's own gain at its centre is Q: take it out, so the centre passes at its level.
+                v = bp.BandPass(v) / MathF.Max(t.BandQ, 0.1f);
+            }
             v *= t.Envelope.Level(time, t.Length) * t.Volume;
             data[idx * 2] += v * lGain;
             data[idx * 2 + 1] += v * rGain;

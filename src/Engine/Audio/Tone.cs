@@ -3,7 +3,8 @@ namespace Ponder.Audio;
 /// <summary>
 /// One layer of a <see cref="SoundEffect"/>: an oscillator starting at <see cref="Start"/>, held for
 /// <see cref="Length"/> seconds and shaped by its envelope, optionally sweeping in pitch (exponentially,
-/// over the held length), filtered and wobbled by vibrato.
+/// over the held length), filtered (low-, high- and band-pass, the cutoffs sweeping like the pitch) and
+/// wobbled by vibrato.
 /// </summary>
 public sealed class Tone
 {
@@ -31,6 +32,11 @@ public sealed class Tone
     public float LowPassEnd { get; set; }
     /// <summary>High-pass cutoff in Hz (0: none).</summary>
     public float HighPass { get; set; }
+    /// <summary>Band-pass centre in Hz at the start (0: none) and at the end (0: same): a vowel's formant, a mouth opening.</summary>
+    public float BandPass { get; set; }
+    public float BandPassEnd { get; set; }
+    /// <summary>The band-pass's sharpness (Q).</summary>
+    public float BandQ { get; set; } = 3f;
     public float Resonance { get; set; } = 0.8f;
     public float VibratoRate { get; set; }
     /// <summary>Vibrato depth in semitones.</summary>

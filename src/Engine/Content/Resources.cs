@@ -5,13 +5,19 @@ namespace Ponder.Content;
 
 /// <summary>
 /// Assets by path under the assets folder: sprites ("IconUnlocked/NAME" → sprites/IconUnlocked/NAME.svg)
-/// and text assets. A missing asset logs one error and returns null; the game goes on.
+/// and text assets. A name always stays inside the assets folder: one that leads outside it (an absolute
+/// path, "..", a backslash form) is refused. A missing, refused or unreadable asset logs one error and
+/// returns null; the game goes on.
 /// </summary>
 public static class Resources
 {
-    static readonly HashSet<string> _reportedMissing = new();
+    public const float DefaultPixelsPerUnit = 100f;
 
-    public static string Root { get; internal set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    static readonly HashSet<string> _reported = new();
+
+    public static string Root { get; internal set; } = DefaultRoot;
+
+    static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>
     /// Where rasterised sprites are kept between runs (see <see cref="DefaultSpriteCacheFolder"/>); null keeps
@@ -19,22 +25,43 @@ public static class Resources
     /// </summary>
     public static string? SpriteCacheFolder { get; set; }
 
-    /// <summary>The user's cache folder for sprites: $XDG_CACHE_HOME/ponder/sprites, else ~/.cache/ponder/sprites.</summary>
+    /// <summary>
+    /// The user's cache folder for sprites: $XDG_CACHE_HOME/ponder/sprites, else ~/.cache/ponder/sprites (a
+    /// relative $XDG_CACHE_HOME is no cache folder, it would land under whatever folder the game started in).
+    /// </summary>
     public static string DefaultSpriteCacheFolder
     {
         get
         {
             var home = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            if (string.IsNullOrEmpty(home))
+            if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
                 home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
             return Path.Combine(home, "ponder", "sprites");
         }
     }
 
     /// <summary>Pixels per world unit that sprites are rasterised at (the window's, set by the backend).</summary>
-    public static float PixelsPerUnit { get; set; } = 100f;
+    public static float PixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
 
-    public static string PathOf(string relative) => Path.Combine(Root, relative.Replace('\\', '/'));
+    /// <summary>
+    /// The full path of an asset name under the assets folder, or null (with one logged error) when the name
+    /// leads outside it.
+    /// </summary>
+    public static string? PathOf(string relative) => PathUnder("", relative);
+
+    /// <summary>Like <see cref="PathOf"/>, for a name that must stay inside one asset folder (sprites stay in sprites/).</summary>
+    internal static string? PathUnder(string folder, string relative)
+    {
+        var root = Path.GetFullPath(Path.Combine(Root, folder));
+        if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
+        string? full = null;
+        // A backslash is no separator here, but a name with one was meant as a path of another system.
+        if (!string.IsNullOrWhiteSpace(relative) && !relative.Contains('\\') && !relative.Contains('\0') && !Path.IsPathRooted(relative))
+            full = Path.GetFullPath(Path.Combine(root, relative));
+        if (full is not null && full.StartsWith(root, StringComparison.Ordinal)) return full;
+        ReportOnce($"Asset name refused (it leads outside the assets folder): {relative}");
+        return null;
+    }
 
     /// <summary>A sprite by path without extension, relative to assets/sprites; null (with one logged error) when missing.</summary>
     public static Sprite? LoadSprite(string path) => SpriteCache.Get(path);
@@ -46,14 +73,23 @@ public static class Resources
     public static string? LoadText(string path)
     {
         var full = PathOf(path);
-        if (File.Exists(full)) return File.ReadAllText(full);
-        ReportMissing($"Text asset not found: {path}");
-        return null;
+        if (full is null) return null;
+        if (!File.Exists(full))
+        {
+            ReportOnce($"Text asset not found: {path}");
+            return null;
+        }
+        try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportOnce($"Text asset {path} cannot be read: {e.Message}");
+            return null;
+        }
     }
 
     // Made on first use: the JSON library costs start-up time and memory in scenes that read no JSON.
-    static System.Text.Json.JsonSerializerOptions? _jsonOptions;
-    static System.Text.Json.JsonSerializerOptions Json => _jsonOptions ??= new()
+    static System.Text.Json.JsonSerializerOptions? _json;
+    static System.Text.Json.JsonSerializerOptions Json => _json ??= new()
     {
         PropertyNameCaseInsensitive = true,
         IncludeFields = true,
@@ -72,30 +108,45 @@ public static class Resources
         return text is null ? null : ParseJson<T>(text, path);
     }
 
-    /// <summary>Fills a plain record from JSON text; a malformed text logs one error naming <paramref name="source"/> and returns null.</summary>
+    /// <summary>
+    /// Fills a plain record from JSON text. Any failure (malformed text, a value the record cannot take, a
+    /// record that throws while being filled, "null") logs one error naming <paramref name="source"/> and
+    /// returns null.
+    /// </summary>
     public static T? ParseJson<T>(string json, string source) where T : class
     {
         try
         {
-            return System.Text.Json.JsonSerializer.Deserialize<T>(json, Json);
+            var value = System.Text.Json.JsonSerializer.Deserialize<T>(json, Json);
+            if (value is null) Log.Error($"JSON in {source} holds no {typeof(T).Name} (it is null)");
+            return value;
         }
         catch (System.Text.Json.JsonException e)
         {
             Log.Error($"Malformed JSON in {source}: {e.Message}");
             return null;
         }
+        catch (Exception e)
+        {
+            Log.Error($"JSON in {source} cannot fill a {typeof(T).Name}: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
     }
 
-    internal static void ReportMissing(string message)
+    /// <summary>Logs an asset problem once per engine run (sprite workers call this too).</summary>
+    internal static void ReportOnce(string message)
     {
-        if (_reportedMissing.Add(message)) Log.Error(message);
+        bool first;
+        lock (_reported) first = _reported.Add(message);
+        if (first) Log.Error(message);
     }
 
     internal static void Reset()
     {
-        _reportedMissing.Clear();
+        lock (_reported) _reported.Clear();
         SpriteCache.Clear();
         SpriteCacheFolder = null;
-        Root = Path.Combine(AppContext.BaseDirectory, "assets");
+        Root = DefaultRoot;
+        PixelsPerUnit = DefaultPixelsPerUnit;
     }
 }

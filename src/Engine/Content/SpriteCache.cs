@@ -16,6 +16,13 @@ internal static class SpriteCache
     static readonly Dictionary<string, Sprite?> _cache = new();
     static readonly HashSet<string> _wanted = new();
 
+    /// <summary>The cache key of a sprite name: relative to sprites/, without the extension.</summary>
+    static string Normalize(string path)
+    {
+        path = path.TrimStart('/');
+        return path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? path[..^4] : path;
+    }
+
     public static Sprite? Get(string path)
     {
         path = Normalize(path);
@@ -39,9 +46,10 @@ internal static class SpriteCache
         var errors = new string?[todo.Count];
         var ppu = Resources.PixelsPerUnit;
         var folder = Resources.SpriteCacheFolder;
+        var maxSide = MaxSide();
         Parallel.For(0, todo.Count, i =>
         {
-            try { results[i] = Make(todo[i], ppu, folder); }
+            try { results[i] = Make(todo[i], ppu, folder, maxSide); }
             catch (Exception e) { errors[i] = e.Message; }
         });
         for (var i = 0; i < todo.Count; i++)
@@ -51,15 +59,9 @@ internal static class SpriteCache
         }
     }
 
-    static string Normalize(string path)
-    {
-        path = path.Replace('\\', '/').TrimStart('/');
-        return path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? path[..^4] : path;
-    }
-
     static Sprite? Load(string path)
     {
-        try { return Make(path, Resources.PixelsPerUnit, Resources.SpriteCacheFolder); }
+        try { return Make(path, Resources.PixelsPerUnit, Resources.SpriteCacheFolder, MaxSide()); }
         catch (Exception e)
         {
             Log.Error($"Sprite {path} could not be drawn: {e.Message}");
@@ -67,30 +69,39 @@ internal static class SpriteCache
         }
     }
 
-    static Sprite? Make(string path, float pixelsPerUnit, string? folder)
+    static Sprite? Make(string path, float pixelsPerUnit, string? folder, int maxSide)
     {
-        var file = Resources.PathOf(Path.Combine("sprites", path + ".svg"));
+        var file = Resources.PathUnder("sprites", path + ".svg");
+        if (file is null) return null;
         if (!File.Exists(file))
         {
-            Resources.ReportMissing($"Sprite not found: {path}");
+            Resources.ReportOnce($"Sprite not found: {path}");
             return null;
         }
-        var r = Rasterize(file, pixelsPerUnit, folder);
+        var r = Rasterize(file, pixelsPerUnit, folder, maxSide);
+        foreach (var problem in r.Problems) Resources.ReportOnce($"Sprite {path}: {problem}");
         var tex = new Texture(path, r.Width, r.Height, r.Pixels)
         {
-            Reload = () => Rasterize(file, pixelsPerUnit, folder).Pixels,
+            Reload = () => Rasterize(file, pixelsPerUnit, folder, maxSide).Pixels,
         };
         return new Sprite(Path.GetFileName(path), tex, new Rect(0, 0, r.Width, r.Height), r.Pivot, r.PixelsPerUnit, r.BorderPixels);
     }
 
-    /// <summary>The file's pixels: from the disk cache when it holds them, else drawn (and stored there).</summary>
-    static SvgRasterizer.Result Rasterize(string file, float pixelsPerUnit, string? folder)
+    // The GPU refuses larger textures; an over-large one must never be allocated, let alone uploaded.
+    static int MaxSide() => Math.Min(SvgRasterizer.DefaultMaxSide, RenderSystem.Backend?.MaxTextureSize ?? SvgRasterizer.DefaultMaxSide);
+
+    /// <summary>
+    /// The file's pixels: from the disk cache when it holds them, else drawn (and stored there). A hit skips
+    /// only the parsing: the file-size limit holds before the bytes are read, an entry larger than
+    /// <paramref name="maxSide"/> is a miss (drawing it again refuses it), and a drawing with problems is
+    /// never stored, so they are reported on every run.
+    /// </summary>
+    static SvgRasterizer.Result Rasterize(string file, float pixelsPerUnit, string? folder, int maxSide)
     {
-        if (folder is null) return SvgRasterizer.Rasterize(file, pixelsPerUnit);
-        var svg = File.ReadAllBytes(file);
-        if (SpriteDiskCache.TryRead(folder, svg, pixelsPerUnit, out var cached)) return cached;
-        var r = SvgRasterizer.Rasterize(file, pixelsPerUnit);
-        SpriteDiskCache.TryWrite(folder, svg, pixelsPerUnit, r);
+        var svg = SvgRasterizer.ReadSource(file);
+        if (folder is not null && SpriteDiskCache.TryRead(folder, svg, pixelsPerUnit, maxSide, out var cached)) return cached;
+        var r = SvgRasterizer.Rasterize(svg, pixelsPerUnit, maxSide);
+        if (folder is not null && r.Problems.Count == 0) SpriteDiskCache.TryWrite(folder, svg, pixelsPerUnit, r);
         return r;
     }
 

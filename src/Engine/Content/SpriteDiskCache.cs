@@ -22,7 +22,8 @@ internal static class SpriteDiskCache
     public static string EntryPath(string folder, ReadOnlySpan<byte> svg, float pixelsPerUnit) =>
         Path.Combine(folder, $"{Fnv(svg, 0xcbf29ce484222325):x16}-{pixelsPerUnit.ToString("0.###", CultureInfo.InvariantCulture)}.sprite");
 
-    public static bool TryRead(string folder, ReadOnlySpan<byte> svg, float pixelsPerUnit, out SvgRasterizer.Result result)
+    /// <summary>The entry for an SVG's bytes at a pixel scale; an entry wider or higher than <paramref name="maxSide"/> is a miss.</summary>
+    public static bool TryRead(string folder, ReadOnlySpan<byte> svg, float pixelsPerUnit, int maxSide, out SvgRasterizer.Result result)
     {
         result = null!;
         try
@@ -38,14 +39,14 @@ internal static class SpriteDiskCache
             var w = BinaryPrimitives.ReadInt32LittleEndian(h[24..]);
             var ht = BinaryPrimitives.ReadInt32LittleEndian(h[28..]);
             var ppu = BinaryPrimitives.ReadSingleLittleEndian(h[32..]);
-            if (w <= 0 || ht <= 0 || w > MaxSide || ht > MaxSide || !(ppu > 0)) return false;
+            if (w <= 0 || ht <= 0 || w > Math.Min(maxSide, MaxSide) || ht > Math.Min(maxSide, MaxSide) || !(ppu > 0)) return false;
             if (file.Length != HeaderBytes + (long)w * ht * 4) return false;
             var pivot = new Vector2(BinaryPrimitives.ReadSingleLittleEndian(h[36..]), BinaryPrimitives.ReadSingleLittleEndian(h[40..]));
             var border = new Vector4(BinaryPrimitives.ReadSingleLittleEndian(h[44..]), BinaryPrimitives.ReadSingleLittleEndian(h[48..]),
                 BinaryPrimitives.ReadSingleLittleEndian(h[52..]), BinaryPrimitives.ReadSingleLittleEndian(h[56..]));
             var pixels = new byte[w * ht * 4];
             if (file.ReadAtLeast(pixels, pixels.Length, false) < pixels.Length) return false;
-            result = new SvgRasterizer.Result(w, ht, pixels, pivot, border, ppu);
+            result = new SvgRasterizer.Result(w, ht, pixels, pivot, border, ppu, []);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

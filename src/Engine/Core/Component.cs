@@ -9,9 +9,10 @@ namespace Ponder.Core;
 /// <item><see cref="FixedUpdate"/>: every physics step (0.02 s of game time); <see cref="Update"/> and <see cref="LateUpdate"/>: every frame.</item>
 /// <item><see cref="OnDisable"/>: when disabled, deactivated or destroyed; <see cref="OnDestroy"/>: once, when destroyed, if it had awoken.</item>
 /// </list>
-/// Contact calls (trigger and collision enter, stay, exit) run after the physics step that found them, on
-/// every component of both objects; pointer enter and leave run once a frame after input is read.
-/// An exception thrown from any of these is logged as an error and the frame goes on.
+/// Contact calls (trigger and collision enter, stay, exit) come through the physics interfaces a component
+/// implements (<c>ITriggerEnter2D</c> and its kin), after the physics step that found them; pointer enter
+/// and leave run once a frame after input is read. An exception thrown from any of these is logged as an
+/// error and the frame goes on.
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -61,12 +62,6 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
-    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerStay2D(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
-    protected internal virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
     /// <summary>The pointer ray's first collider became one on this object.</summary>
     protected internal virtual void OnPointerEnter() { }
     /// <summary>The pointer ray's first collider stopped being one on this object.</summary>

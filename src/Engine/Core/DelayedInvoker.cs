@@ -28,6 +28,8 @@ internal static class DelayedInvoker
         _pending.RemoveAll(p => ReferenceEquals(p.target, target) && (methodName is null || p.method.Name == methodName));
     }
 
+    internal static int PendingCount => _pending.Count;
+
     public static bool IsPending(Component target, string? methodName) =>
         _pending.Exists(p => ReferenceEquals(p.target, target) && (methodName is null || p.method.Name == methodName));
 

@@ -18,11 +18,18 @@ internal static class Destruction
         if (_pendingSet.Add(o)) _pending.Add(o);
     }
 
+    internal static int DelayedCount => _delayed.Count;
+
+    /// <summary>Forgets delayed destruction of objects already gone (a scene unload destroyed them first).</summary>
+    public static void ForgetDestroyed() => _delayed.RemoveAll(d => d.o.IsDestroyed);
+
     /// <summary>Runs the destruction asked for this frame and any delayed one that is due.</summary>
     public static void ProcessEndOfFrame()
     {
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {
+            // Gone already: waiting for the due time would keep it reachable, for ever at time scale 0.
+            if (_delayed[i].o.IsDestroyed) { _delayed.RemoveAt(i); continue; }
             if (_delayed[i].due > Time.GameTimeExact + 1e-9) continue;
             Schedule(_delayed[i].o, 0);
             _delayed.RemoveAt(i);

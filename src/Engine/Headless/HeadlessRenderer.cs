@@ -23,7 +23,10 @@ public sealed class HeadlessRenderer : IRenderBackend
     }
 
     public int FramesRendered { get; private set; }
+    /// <summary>The textures released lately, oldest first (the last 1,000: a long soak must not keep every one).</summary>
     public List<Texture> Released { get; } = new();
+    /// <summary>The GPU limit the recorder pretends to have (tests lower it).</summary>
+    public int MaxTextureSize { get; set; } = 16384;
 
     /// <summary>Everything drawn in the last frame, all cameras in order.</summary>
     public IEnumerable<DrawRecord> LastFrame => LastPasses.SelectMany(p => p);
@@ -63,5 +66,9 @@ public sealed class HeadlessRenderer : IRenderBackend
         }
     }
 
-    public void Release(Texture texture) => Released.Add(texture);
+    public void Release(Texture texture)
+    {
+        if (Released.Count >= 1000) Released.RemoveRange(0, 500);
+        Released.Add(texture);
+    }
 }

@@ -4,6 +4,7 @@ using Ponder.Diagnostics;
 using Ponder.Inputs;
 using Ponder.Platform;
 using Ponder.Rendering;
+using Ponder.Text;
 
 namespace Ponder.Hosting;
 
@@ -107,6 +108,8 @@ public static class Engine
         SortingLayers.Reset();
         Application.Reset();
         Resources.Reset();
+        FontLibrary.Reset();
+        GlyphAtlas.Shared.Clear();
         Input.SetSource(null);
     }
 }

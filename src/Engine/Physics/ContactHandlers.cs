@@ -3,7 +3,7 @@ using Ponder.Core;
 
 namespace Ponder.Physics;
 
-/// <summary>Which contact and pointer calls a component type overrides, so stays cost nothing where nobody listens.</summary>
+/// <summary>Which contact and pointer calls a component type takes, so stays cost nothing where nobody listens.</summary>
 [Flags]
 internal enum ContactHandlers
 {
@@ -27,20 +27,20 @@ internal static class ContactHandlerCache
     {
         if (_byType.TryGetValue(t, out var h)) return h;
         h = ContactHandlers.None;
-        if (Overrides(t, nameof(Component.OnTriggerEnter2D), typeof(Collider2D))) h |= ContactHandlers.TriggerEnter;
-        if (Overrides(t, nameof(Component.OnTriggerStay2D), typeof(Collider2D))) h |= ContactHandlers.TriggerStay;
-        if (Overrides(t, nameof(Component.OnTriggerExit2D), typeof(Collider2D))) h |= ContactHandlers.TriggerExit;
-        if (Overrides(t, nameof(Component.OnCollisionEnter2D), typeof(Collision2D))) h |= ContactHandlers.CollisionEnter;
-        if (Overrides(t, nameof(Component.OnCollisionStay2D), typeof(Collision2D))) h |= ContactHandlers.CollisionStay;
-        if (Overrides(t, nameof(Component.OnCollisionExit2D), typeof(Collision2D))) h |= ContactHandlers.CollisionExit;
-        if (Overrides(t, nameof(Component.OnPointerEnter), null)) h |= ContactHandlers.PointerEnter;
-        if (Overrides(t, nameof(Component.OnPointerLeave), null)) h |= ContactHandlers.PointerLeave;
+        if (typeof(ITriggerEnter2D).IsAssignableFrom(t)) h |= ContactHandlers.TriggerEnter;
+        if (typeof(ITriggerStay2D).IsAssignableFrom(t)) h |= ContactHandlers.TriggerStay;
+        if (typeof(ITriggerExit2D).IsAssignableFrom(t)) h |= ContactHandlers.TriggerExit;
+        if (typeof(ICollisionEnter2D).IsAssignableFrom(t)) h |= ContactHandlers.CollisionEnter;
+        if (typeof(ICollisionStay2D).IsAssignableFrom(t)) h |= ContactHandlers.CollisionStay;
+        if (typeof(ICollisionExit2D).IsAssignableFrom(t)) h |= ContactHandlers.CollisionExit;
+        if (Overrides(t, nameof(Component.OnPointerEnter))) h |= ContactHandlers.PointerEnter;
+        if (Overrides(t, nameof(Component.OnPointerLeave))) h |= ContactHandlers.PointerLeave;
         return _byType[t] = h;
     }
 
-    static bool Overrides(Type t, string name, Type? arg)
+    static bool Overrides(Type t, string name)
     {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, arg is null ? Type.EmptyTypes : [arg]);
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 

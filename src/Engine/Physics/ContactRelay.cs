@@ -8,7 +8,7 @@ namespace Ponder.Physics;
 /// into observable streams, completed when the object is destroyed. Added on first use by
 /// <see cref="ContactObservables"/>.
 /// </summary>
-public sealed class ContactRelay : Component
+public sealed class ContactRelay : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D
 {
     [NotCopied] readonly Subject<Collider2D> _triggerEnter = new(), _triggerStay = new(), _triggerExit = new();
     [NotCopied] readonly Subject<Collision2D> _collisionEnter = new(), _collisionStay = new(), _collisionExit = new();
@@ -20,12 +20,12 @@ public sealed class ContactRelay : Component
     public Observable<Collision2D> CollisionStay => _collisionStay;
     public Observable<Collision2D> CollisionExit => _collisionExit;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => _triggerEnter.OnNext(other);
-    protected internal override void OnTriggerStay2D(Collider2D other) => _triggerStay.OnNext(other);
-    protected internal override void OnTriggerExit2D(Collider2D other) => _triggerExit.OnNext(other);
-    protected internal override void OnCollisionEnter2D(Collision2D c) => _collisionEnter.OnNext(c);
-    protected internal override void OnCollisionStay2D(Collision2D c) => _collisionStay.OnNext(c);
-    protected internal override void OnCollisionExit2D(Collision2D c) => _collisionExit.OnNext(c);
+    void ITriggerEnter2D.OnTriggerEnter2D(Collider2D other) => _triggerEnter.OnNext(other);
+    void ITriggerStay2D.OnTriggerStay2D(Collider2D other) => _triggerStay.OnNext(other);
+    void ITriggerExit2D.OnTriggerExit2D(Collider2D other) => _triggerExit.OnNext(other);
+    void ICollisionEnter2D.OnCollisionEnter2D(Collision2D c) => _collisionEnter.OnNext(c);
+    void ICollisionStay2D.OnCollisionStay2D(Collision2D c) => _collisionStay.OnNext(c);
+    void ICollisionExit2D.OnCollisionExit2D(Collision2D c) => _collisionExit.OnNext(c);
 
     protected internal override void OnDestroy()
     {

@@ -29,6 +29,7 @@ internal static class ContactTracker
 
     internal static void Reset()
     {
+        _queryTransform = default;
         _pairs.Clear();
         _order.Clear();
         _events.Clear();
@@ -269,7 +270,7 @@ internal static class ContactTracker
         catch (Exception ex) { Log.Exception(ex, $"Collision {e} stream of '{go.Name}'"); }
     }
 
-    /// <summary>Calls one contact or pointer method on every live component of an object that overrides it.</summary>
+    /// <summary>Calls one contact or pointer method on every live component of an object that takes it.</summary>
     internal static void CallObject(GameObject go, ContactHandlers flag, Collider2D? other, Collision2D? info)
     {
         var list = go.ComponentList;
@@ -281,12 +282,12 @@ internal static class ContactTracker
             {
                 switch (flag)
                 {
-                    case ContactHandlers.TriggerEnter: comp.OnTriggerEnter2D(other!); break;
-                    case ContactHandlers.TriggerStay: comp.OnTriggerStay2D(other!); break;
-                    case ContactHandlers.TriggerExit: comp.OnTriggerExit2D(other!); break;
-                    case ContactHandlers.CollisionEnter: comp.OnCollisionEnter2D(info!); break;
-                    case ContactHandlers.CollisionStay: comp.OnCollisionStay2D(info!); break;
-                    case ContactHandlers.CollisionExit: comp.OnCollisionExit2D(info!); break;
+                    case ContactHandlers.TriggerEnter: ((ITriggerEnter2D)comp).OnTriggerEnter2D(other!); break;
+                    case ContactHandlers.TriggerStay: ((ITriggerStay2D)comp).OnTriggerStay2D(other!); break;
+                    case ContactHandlers.TriggerExit: ((ITriggerExit2D)comp).OnTriggerExit2D(other!); break;
+                    case ContactHandlers.CollisionEnter: ((ICollisionEnter2D)comp).OnCollisionEnter2D(info!); break;
+                    case ContactHandlers.CollisionStay: ((ICollisionStay2D)comp).OnCollisionStay2D(info!); break;
+                    case ContactHandlers.CollisionExit: ((ICollisionExit2D)comp).OnCollisionExit2D(info!); break;
                     case ContactHandlers.PointerEnter: comp.OnPointerEnter(); break;
                     case ContactHandlers.PointerLeave: comp.OnPointerLeave(); break;
                 }

@@ -41,6 +41,9 @@ public static class Physics2D
     {
         QueriesHitTriggers = true;
         QueriesStartInColliders = true;
+        _firstHit.Clear();
+        _sortKeys.Clear();
+        (_pointFound, _pointAt, _pointMask, _pointTriggers, _pointMinZ) = (_firstHit, default, default, default, default);
     }
 
     /// <summary>Makes two colliders pass through each other (no contacts, no reports) or collide again.</summary>
@@ -88,7 +91,10 @@ public static class Physics2D
     {
         var p = new Vector2(origin.X, origin.Y);
         var found = GatherPoint(p, layerMask ?? LayerMask.DefaultRaycast, QueriesHitTriggers, origin.Z, _firstHit);
-        return found.Count == 0 ? default : new RaycastHit2D(found[0], p, Vector2.Zero, found[0].Transform.Position.Z - origin.Z, 0);
+        var hit = found.Count == 0 ? default : new RaycastHit2D(found[0], p, Vector2.Zero, found[0].Transform.Position.Z - origin.Z, 0);
+        // A scratch list: left filled, it would keep the collider of a scene that went reachable.
+        _firstHit.Clear();
+        return hit;
     }
 
     public static RaycastHit2D[] GetRayIntersectionAll(Vector3 origin, LayerMask? layerMask = null, int maxResults = int.MaxValue)
@@ -228,7 +234,7 @@ public static class Physics2D
         (_pointFound, _pointAt, _pointMask, _pointTriggers, _pointMinZ) = (found, point.ToAether(), mask, triggers, minZ);
         var box = new AABB(new AVec(point.X - 1e-4f, point.Y - 1e-4f), new AVec(point.X + 1e-4f, point.Y + 1e-4f));
         try { PhysicsWorld.World.QueryAABB(_pointQuery, ref box); }
-        finally { _pointFound = _firstHit; }
+        finally { (_pointFound, _pointAt, _pointMask, _pointTriggers, _pointMinZ) = (_firstHit, default, default, default, default); }
         SortByDrawOrder(found);
         return found;
     }

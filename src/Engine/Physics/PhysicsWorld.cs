@@ -26,6 +26,17 @@ internal static class PhysicsWorld
 
     public static AWorld World => _world ??= CreateWorld();
 
+    // The world pools its solver scratch and its broad-phase nodes and never clears what they pointed at,
+    // so a body of a scene that went would stay reachable through them. When a scene leaves no collider
+    // behind (kept objects seldom have one), start from a fresh world with the same gravity.
+    static void RenewWhenEmpty()
+    {
+        if (_world is null || Bodies.Count > 0 || Colliders.Count > 0) return;
+        var gravity = _world.Gravity;
+        _world = CreateWorld();
+        _world.Gravity = gravity;
+    }
+
     static AWorld CreateWorld()
     {
         var w = new AWorld(DefaultGravity.ToAether());
@@ -44,6 +55,7 @@ internal static class PhysicsWorld
         FrameSystems.AddSystem(FramePhase.AfterInput, PointerHover.Update, 100);
         FrameSystems.AddSystem(FramePhase.FixedStep, Step);
         FrameSystems.Resetting += Reset;
+        SceneManager.SceneUnloaded += _ => RenewWhenEmpty();
     }
 
     static void Reset()

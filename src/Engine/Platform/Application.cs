@@ -60,5 +60,9 @@ public static class Application
         }
     }
 
-    internal static void Reset() => _opened.Clear();
+    internal static void Reset()
+    {
+        _opened.Clear();
+        LaunchBrowser = false;
+    }
 }

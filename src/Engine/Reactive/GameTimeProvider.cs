@@ -70,6 +70,7 @@ public sealed class GameTimeProvider : TimeProvider
 
     internal void Reset()
     {
+        _tickSerial = 0;
         foreach (var t in _timers) t.Disposed = true;
         _timers.Clear();
     }

@@ -20,6 +20,27 @@ public sealed class RenderFrame
         PassCount = 0;
     }
 
+    /// <summary>Back to a frame never built (engine reset).</summary>
+    internal void Clear()
+    {
+        _pool.Clear();
+        PassCount = 0;
+        ScreenWidth = ScreenHeight = FrameNumber = 0;
+    }
+
+    /// <summary>Empties the pooled passes this frame did not use, so they hold no camera or renderer of a scene that went.</summary>
+    internal void End()
+    {
+        for (var i = PassCount; i < _pool.Count; i++)
+        {
+            var p = _pool[i];
+            if (p.Camera is null) continue;
+            p.Camera = null!;
+            p.DrawList.Clear();
+            p.ScreenEffects.Clear();
+        }
+    }
+
     internal CameraPass NextPass()
     {
         if (PassCount == _pool.Count) _pool.Add(new CameraPass());

@@ -18,14 +18,21 @@ internal static class RenderSystem
     public static IReadOnlyList<Renderer> Renderers => _renderers;
 
     public static void Add(Renderer r) => _renderers.Add(r);
-    public static void Remove(Renderer r) => _renderers.Remove(r);
+    public static void Remove(Renderer r)
+    {
+        _renderers.Remove(r);
+        _failed.Remove(r);
+    }
 
     public static void Reset()
     {
         _renderers.Clear();
         _failed.Clear();
+        _cameras.Clear();
+        Frame.Clear();
         Camera.ResetAll();
         SortingGroup.ResetCount();
+        Renderer.HighlightAmount = Renderer.DefaultHighlightAmount;
     }
 
     public static RenderFrame Build()
@@ -69,6 +76,8 @@ internal static class RenderSystem
             list.CurrentSource = null;
             list.Sort();
         }
+        Frame.End();
+        _cameras.Clear(); // a scratch list: left filled, it would hold the cameras of a scene that went
         return Frame;
     }
 

@@ -42,7 +42,9 @@ public abstract class Renderer : Component
     public bool Highlighted { get; set; }
 
     /// <summary>How much white a highlighted renderer's pixels get added (0..1), in proportion to their opacity.</summary>
-    public static float HighlightAmount { get; set; } = 0.14f;
+    public static float HighlightAmount { get; set; } = DefaultHighlightAmount;
+
+    public const float DefaultHighlightAmount = 0.14f;
 
     internal override void OnEngineEnable() => RenderSystem.Add(this);
     internal override void OnEngineDisable() => RenderSystem.Remove(this);

@@ -46,7 +46,11 @@ public sealed class ScreenEffect : Component
     internal override void OnEngineEnable() { if (!_active.Contains(this)) _active.Add(this); }
     internal override void OnEngineDisable() => _active.Remove(this);
 
-    internal static void Reset() => _active.Clear();
+    internal static void Reset()
+    {
+        _active.Clear();
+        _sorted.Clear();
+    }
 
     /// <summary>Records the effects of the pass's camera; the frame builder calls it as each pass begins.</summary>
     internal static void Collect(CameraPass pass)
@@ -64,5 +68,7 @@ public sealed class ScreenEffect : Component
             _sorted[j + 1] = e;
         }
         foreach (var e in _sorted) pass.ScreenEffects.Add(e.Material.Settings);
+        // A scratch list: left filled, it would keep destroyed effects reachable.
+        _sorted.Clear();
     }
 }

@@ -1,4 +1,3 @@
-using Ponder.Content;
 using Ponder.Rendering;
 using SkiaSharp;
 
@@ -30,6 +29,14 @@ public sealed class GlyphAtlas
     int _x, _y, _shelfHeight;
 
     public IReadOnlyList<Texture> Pages => _pages;
+
+    /// <summary>Forgets every glyph and page (engine reset: the faces are looked up anew).</summary>
+    internal void Clear()
+    {
+        _pages.Clear();
+        _glyphs.Clear();
+        _x = _y = _shelfHeight = 0;
+    }
     public int GlyphCount => _glyphs.Count;
 
     /// <summary>The rasterised size for text drawn at <paramref name="pixelsPerEm"/> screen pixels.</summary>

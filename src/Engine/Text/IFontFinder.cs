@@ -1,4 +1,3 @@
-using Ponder.Content;
 using SkiaSharp;
 
 namespace Ponder.Text;

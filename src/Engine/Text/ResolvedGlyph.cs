@@ -1,4 +1,3 @@
-using Ponder.Content;
 
 namespace Ponder.Text;
 

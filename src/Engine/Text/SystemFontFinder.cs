@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Ponder.Content;
+using Ponder.Diagnostics;
 using SkiaSharp;
 
 namespace Ponder.Text;
@@ -8,11 +8,28 @@ namespace Ponder.Text;
 /// <summary>
 /// Finds faces through the font manager, then through fontconfig's fc-match (path and collection index)
 /// when the manager finds nothing. Only faces that really cover the asked character are returned.
+/// fc-match runs at most once per family and once per script and language (its answer, a face or none,
+/// is kept), and each run has <see cref="Timeout"/> to answer: one that hangs is killed and fontconfig is
+/// not asked again.
 /// </summary>
 internal sealed class SystemFontFinder : IFontFinder
 {
     public static readonly SystemFontFinder Instance = new();
+
+    readonly string _fcMatch;
+    readonly Dictionary<string, (SKTypeface face, string source)?> _fcAnswers = new();
     bool _fcMissing;
+
+    internal SystemFontFinder(string fcMatch = "fc-match", TimeSpan? timeout = null)
+    {
+        _fcMatch = fcMatch;
+        Timeout = timeout ?? TimeSpan.FromSeconds(5);
+    }
+
+    public TimeSpan Timeout { get; }
+
+    /// <summary>fc-match processes started so far.</summary>
+    internal int FcMatchRuns { get; private set; }
 
     static SKFontStyle Style(bool bold) => bold ? SKFontStyle.Bold : SKFontStyle.Normal;
 
@@ -22,7 +39,7 @@ internal sealed class SystemFontFinder : IFontFinder
         if (tf is not null && string.Equals(tf.FamilyName, family, StringComparison.OrdinalIgnoreCase))
             return (tf, "font manager: " + tf.FamilyName);
         tf?.Dispose();
-        return FcMatch(family + (bold ? ":weight=bold" : ""), family, c: -1);
+        return Asked($"family {family} {bold}", family + (bold ? ":weight=bold" : ""), family, c: -1);
     }
 
     public (SKTypeface face, string source)? ForCharacter(int codepoint, string language, bool bold)
@@ -33,8 +50,24 @@ internal sealed class SystemFontFinder : IFontFinder
         return ForCharacterThroughFontconfig(codepoint, language, bold);
     }
 
-    internal (SKTypeface face, string source)? ForCharacterThroughFontconfig(int codepoint, string language, bool bold) =>
-        FcMatch($":charset={codepoint:x}:lang={FcLanguage(language)}" + (bold ? ":weight=bold" : ""), null, codepoint);
+    /// <summary>
+    /// The face fontconfig gives for the character's script in this language, found with the first character
+    /// of the script asked for; null when that face does not cover this character.
+    /// </summary>
+    internal (SKTypeface face, string source)? ForCharacterThroughFontconfig(int codepoint, string language, bool bold)
+    {
+        var found = Asked($"script {TextChars.ScriptOf(codepoint)} {language} {bold}",
+            $":charset={codepoint:x}:lang={FcLanguage(language)}" + (bold ? ":weight=bold" : ""), null, codepoint);
+        return found is { } f && Covers(f.face, codepoint) ? found : null;
+    }
+
+    (SKTypeface face, string source)? Asked(string question, string pattern, string? family, int c)
+    {
+        if (_fcAnswers.TryGetValue(question, out var answer)) return answer;
+        answer = FcMatch(pattern, family, c);
+        if (!_fcMissing) _fcAnswers[question] = answer;
+        return answer;
+    }
 
     static bool Covers(SKTypeface tf, int c)
     {
@@ -63,13 +96,24 @@ internal sealed class SystemFontFinder : IFontFinder
         string output;
         try
         {
-            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var info = new ProcessStartInfo(_fcMatch) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             info.ArgumentList.Add("--format=%{file}\n%{index}\n%{family}\n");
             info.ArgumentList.Add(pattern);
             using var p = Process.Start(info);
             if (p is null) return null;
-            output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit(5000);
+            FcMatchRuns++;
+            // Read while the clock runs: a reader blocked on a hung process would hang the game with it.
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(Timeout) || !stdout.Wait(Timeout))
+            {
+                try { p.Kill(entireProcessTree: true); }
+                catch (InvalidOperationException) { } // it ended after all
+                _fcMissing = true;
+                Log.Error($"{_fcMatch} did not answer within {Timeout.TotalSeconds:0.#} s; fonts are looked up without it from now on.");
+                return null;
+            }
+            output = stdout.Result;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -1,4 +1,3 @@
-using Ponder.Content;
 using Ponder.Rendering;
 
 namespace Ponder.Text;

@@ -1,3 +1,4 @@
+using Ponder.Core;
 using System.Text;
 
 namespace Ponder.Tweening;
@@ -10,6 +11,10 @@ namespace Ponder.Tweening;
 internal static class RichTextTyping
 {
     [ThreadStatic] static StringBuilder? _builder;
+
+    static RichTextTyping() => FrameSystems.Resetting += Forget;
+
+    static void Forget() => _builder = null;
 
     public static int VisibleLength(string text, bool rich)
     {

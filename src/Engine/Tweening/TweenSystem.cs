@@ -1,10 +1,12 @@
 using Ponder.Core;
+using Ponder.Diagnostics;
 
 namespace Ponder.Tweening;
 
 /// <summary>
 /// Runs the live tweens: frame tweens at <see cref="FramePhase.Tweens"/> (game or real time), physics
 /// tweens at every fixed step. Keeps the pools; a tween ended during a pass is pooled at the end of it.
+/// A tween whose value getter or setter throws is logged once and killed; the others go on.
 /// </summary>
 internal static class TweenSystem
 {
@@ -22,13 +24,14 @@ internal static class TweenSystem
         FrameSystems.Resetting += Reset;
     }
 
+    /// <summary>Live tweens; one whose target was destroyed is already doomed (it ends at its next update) and is not counted.</summary>
     public static int ActiveCount
     {
         get
         {
             var n = 0;
             for (var i = 0; i < _count; i++)
-                if (_active[i] is { Alive: true }) n++;
+                if (_active[i] is { Alive: true, IsTargetDestroyed: false }) n++;
             return n;
         }
     }
@@ -84,7 +87,13 @@ internal static class TweenSystem
             if (t.IsTargetDestroyed) { End(t, complete: false); continue; }
             t.Position += t.Unscaled ? unscaled : scaled;
             var version = t.Version;
-            var finished = t.GotoTime(t.Position);
+            bool finished;
+            try { finished = t.GotoTime(t.Position); }
+            catch (Exception e)
+            {
+                Fail(t, version, e);
+                continue;
+            }
             if (finished && t.Version == version) End(t, complete: false);
         }
         if (_deadCount > 0) Compact();
@@ -99,7 +108,13 @@ internal static class TweenSystem
             // A callback run by the jump to the end may kill everything again; this tween is already ending.
             t.Ending = true;
             var version = t.Version;
-            t.GotoEnd();
+            try { t.GotoEnd(); }
+            catch (Exception e)
+            {
+                t.Ending = false;
+                Fail(t, version, e);
+                return;
+            }
             t.Ending = false;
             if (t.Version != version || !t.Alive) return;
         }
@@ -108,6 +123,13 @@ internal static class TweenSystem
         MarkChildrenDead(t);
         _deadCount++;
         TweenCore.Invoke(t.KillCallback, "kill");
+    }
+
+    /// <summary>A tween that threw while moving (its getter or setter): logged, then killed without completing.</summary>
+    static void Fail(TweenCore t, int version, Exception e)
+    {
+        Log.Exception(e, "Tween stopped: its value could not be read or set");
+        if (t.Version == version) End(t, complete: false);
     }
 
     static void MarkChildrenDead(TweenCore t)

@@ -1,12 +1,15 @@
+using Codes.General.CameraControl;
+using Codes.Interface;
 using Ponder;
 using Ponder.Content;
 using Ponder.Core;
+using Ponder.Physics;
 using Ponder.Rendering;
 using Ponder.Text;
 
 namespace Codes.TestCard;
 
-/// <summary>The start-up test card: a small landscape that shows sprites, sorting, text in five scripts and a click.</summary>
+/// <summary>The start-up test card: a small landscape that shows sprites, sorting, text in five scripts and a click on the bust through the game's cursor.</summary>
 public static class TestCardScene
 {
     public const string Name = "TestCard";
@@ -41,7 +44,7 @@ public static class TestCardScene
 
     public static void Build(Scene scene)
     {
-        Resources.PreloadSprites(SpriteNames.Select(Path));
+        Resources.PreloadSprites(SpriteNames.Select(Path).Append(CursorObjects.DefaultSprite).Append(CursorObjects.ClickSprite));
 
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);
@@ -50,6 +53,7 @@ public static class TestCardScene
             c.OrthographicSize = 5f;
             c.BackgroundColor = Sky;
         });
+        camera.AddComponent<CameraRatio>();
 
         AddSprite("Hills", "hills", new(0, -3.2f), -10);
         // Made before the sun, drawn in front of it: the sorting order decides, not the order of creation.
@@ -62,6 +66,10 @@ public static class TestCardScene
         AddSprite("Plinth", "plinth", new(-5.0f, -2.7f), 0);
         var head = AddSprite("Philosopher", "philosopher_head", new(HeadPosition.X, HeadPosition.Y), 1);
         head.GameObject.AddComponent<SquashOnClick>();
+        // The bust: a round head on square shoulders (the sprite's pivot is its bottom centre).
+        head.GameObject.AddComponent<CircleCollider2D>(c => { c.Radius = 1.15f; c.Offset = new Vector2(0, 2.6f); });
+        head.GameObject.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(3.0f, 1.4f); c.Offset = new Vector2(0, 0.7f); });
+        CursorObjects.Build();
 
         AddText("Title", "Ponder", new(0, 4.1f), 0.9f, new(6f, 1.2f));
         for (var i = 0; i < Greetings.Length; i++)

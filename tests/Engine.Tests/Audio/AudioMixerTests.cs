@@ -54,19 +54,53 @@ public class AudioMixerTests : IDisposable
     {
         var dc = AudioFixtures.Constant(1f, 0.2f);
         var s = Sources((dc, Mixer.Music), (dc, Mixer.Effects), (dc, Mixer.Voice));
-        foreach (var source in s) source.Play();
-        Assert.Equal(0.6f, LevelAfter(0.05f), 0.001f);
+        s[0].Play();
+        s[1].Play();
+        Assert.Equal(0.4f, LevelAfter(0.05f), 0.001f);
 
         Assert.True(Mixer.SetFloat(AudioMixer.EffectsVolume, -6.0206f));
         Assert.True(Mixer.SetFloat("BGM Volume", -80f));
-        Assert.Equal(0.3f, LevelAfter(0.05f), 0.001f);
+        Assert.Equal(0.1f, LevelAfter(0.05f), 0.001f);
         Assert.True(Mixer.GetFloat("SFX Volume", out var sfx));
         Assert.Equal(-6.0206f, sfx);
         Assert.Equal(0.5f, s[1].EffectiveGain, 0.001f);
 
         s[2].Volume = 0.5f;
+        s[2].Play();
         Assert.Equal(0.2f, LevelAfter(0.05f), 0.001f);
         Assert.True(s[0].IsPlaying);
+    }
+
+    [Fact]
+    public void Music_dips_under_a_voice_line_on_ramps_and_comes_back_after_it()
+    {
+        var music = AudioFixtures.Constant(5f, 0.2f);
+        // A voice too quiet to count in the sum, so what is heard is the music's level.
+        var voice = AudioFixtures.Constant(0.5f, 0.0001f);
+        var s = Sources((music, Mixer.Music), (voice, Mixer.Voice));
+        s[1].Loop = false;
+        s[0].Play();
+        Assert.Equal(0.2f, LevelAfter(0.1f), 0.001f);
+
+        s[1].Play();
+        Mixer.StartCapture();
+        _host.StepSeconds(0.45f);
+        var dip = Mixer.StopCapture();
+        var ducked = 0.2f * Decibels.ToGain(AudioMixer.DuckDb);
+        Assert.Equal(0.2f, dip[0], 0.005f);
+        Assert.Equal(ducked, dip[^2], 0.003f);
+        var largestStep = Enumerable.Range(1, dip.Length / 2 - 1).Max(i => MathF.Abs(dip[2 * i] - dip[2 * i - 2]));
+        Assert.True(largestStep < 0.001f, $"step {largestStep}");
+
+        _host.StepSeconds(0.1f);
+        Assert.False(s[1].IsPlaying);
+        Assert.Equal(0.2f, LevelAfter(1.5f), 0.003f);
+        Assert.Equal(1f, Mixer.MusicDuckGain, 0.02f);
+
+        // With the narration muted a line still runs its course, but there is nothing to make room for.
+        Mixer.SetFloat(AudioMixer.VoiceVolume, Decibels.Silence);
+        s[1].Play();
+        Assert.Equal(0.2f, LevelAfter(0.3f), 0.001f);
     }
 
     [Fact]

@@ -70,4 +70,84 @@ public class ResourcesTests : IDisposable
         Assert.Contains(Log.Errors, e => e.Contains("Malformed JSON in bad.json"));
         Assert.Contains(Log.Errors, e => e.Contains("none.json"));
     }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("text/../../outside.json")]
+    [InlineData("..\\outside.json")]
+    [InlineData("/OUTSIDE")]
+    [InlineData("")]
+    public void Text_names_that_lead_outside_the_assets_folder_are_refused(string name)
+    {
+        var outside = Path.Combine(Path.GetDirectoryName(_root)!, "outside.json");
+        File.WriteAllText(outside, "{}");
+        try
+        {
+            name = name.Replace("/OUTSIDE", outside);
+            Assert.Null(Resources.LoadText(name));
+            Assert.Single(Log.Errors, e => e.Contains("refused") && e.Contains(name));
+        }
+        finally { File.Delete(outside); }
+    }
+
+    [Theory]
+    [InlineData("../record")]
+    [InlineData("../../outside")]
+    [InlineData("props\\..\\..\\..\\outside")]
+    public void Sprite_names_stay_inside_the_sprite_folder(string name)
+    {
+        var outside = Path.Combine(Path.GetDirectoryName(_root)!, "outside.svg");
+        File.Copy(Path.Combine(_root, "sprites", "props", "box.svg"), outside, overwrite: true);
+        File.Copy(outside, Path.Combine(_root, "record.svg"), overwrite: true);
+        try
+        {
+            Assert.Null(Resources.LoadSprite(name));
+            Assert.Single(Log.Errors, e => e.Contains("refused"));
+        }
+        finally { File.Delete(outside); }
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_logs_one_error_instead_of_throwing()
+    {
+        var path = Path.Combine(_root, "record.json");
+        // Held open without sharing: another open fails with an I/O error, even for root.
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Null(Resources.LoadText("record.json"));
+            Assert.Null(Resources.LoadJson<Record>("record.json"));
+        }
+        Assert.Single(Log.Errors, e => e.Contains("record.json cannot be read"));
+    }
+
+    public sealed class Strict
+    {
+        public IDisposable? Handle;
+        int _count;
+        public int Count { get => _count; set => _count = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value)); }
+    }
+
+    [Theory]
+    [InlineData("""{ "count": 1, """, "Malformed JSON")]
+    [InlineData("""{ "handle": {} }""", "cannot fill a Strict")]
+    [InlineData("""{ "count": -1 }""", "cannot fill a Strict")]
+    [InlineData("""{ "count": 99999999999 }""", "Malformed JSON")]
+    [InlineData("null", "holds no Strict")]
+    public void Every_kind_of_bad_json_is_one_logged_error(string json, string says)
+    {
+        Assert.Null(Resources.ParseJson<Strict>(json, "strict.json"));
+        var error = Assert.Single(Log.Errors);
+        Assert.Contains(says, error);
+        Assert.Contains("strict.json", error);
+    }
+
+    [Fact]
+    public void Preloading_takes_names_with_or_without_the_extension()
+    {
+        Resources.PreloadSprites(["props/box.svg", "props/nothing.svg"]);
+        Assert.DoesNotContain(Log.Errors, e => e.Contains("box"));
+        Assert.Single(Log.Errors, e => e.Contains("Sprite not found: props/nothing"));
+        Resources.LoadSprite("props/nothing");
+        Assert.Equal(2, SpriteCache.Count);
+    }
 }

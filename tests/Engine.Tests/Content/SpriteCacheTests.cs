@@ -87,6 +87,39 @@ public class SpriteCacheTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(entry));
     }
 
+    [Theory]
+    [InlineData("a GPU with a smaller texture limit")]
+    [InlineData("a name outside sprites/")]
+    [InlineData("a reference outside the file")]
+    public void A_cached_drawing_is_held_to_the_same_limits_and_reports_as_a_fresh_one(string change)
+    {
+        File.WriteAllText(SvgPath("greedy"), Red.Replace("</svg>", """<use href="../../elsewhere.svg#r"/></svg>"""));
+        File.Copy(SvgPath("box"), Path.Combine(_root, "box.svg"));
+        Start();
+        Resources.LoadSprite("greedy");
+
+        // A new start on the same disk cache, which holds the box's raster under its content.
+        _host!.Dispose();
+        _host = new HeadlessHost(assetsRoot: _root, spriteCacheFolder: _cache);
+        Resources.PixelsPerUnit = 10;
+        switch (change)
+        {
+            case "a GPU with a smaller texture limit":
+                _host.Renderer.MaxTextureSize = 8;
+                Assert.Null(Resources.LoadSprite("box"));
+                Assert.Contains("too big", Assert.Single(_host.Errors));
+                break;
+            case "a name outside sprites/":
+                Assert.Null(Resources.LoadSprite("../box"));
+                Assert.Contains("refused", Assert.Single(_host.Errors));
+                break;
+            default:
+                Assert.NotNull(Resources.LoadSprite("greedy"));
+                Assert.Contains("not loaded", Assert.Single(_host.Errors));
+                break;
+        }
+    }
+
     [Fact]
     public void A_cache_folder_that_cannot_be_made_only_means_no_cache()
     {

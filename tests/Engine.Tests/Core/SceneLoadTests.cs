@@ -86,4 +86,30 @@ public class SceneLoadTests : IDisposable
         Assert.NotNull(GameObject.Find("made"));
         Assert.Contains(Log.Errors, e => e.Contains("bad builder"));
     }
+
+    [Fact]
+    public void Unloading_drops_delayed_destruction_of_the_objects_it_destroyed_even_at_time_scale_zero()
+    {
+        var kept = new GameObject?[1];
+        _host.Scene("Level", _ =>
+        {
+            EngineObject.Destroy(new GameObject("debris"), 30f);
+            if (!kept[0]) { kept[0] = new GameObject("service"); EngineObject.DontDestroyOnLoad(kept[0]!); }
+        });
+        Time.TimeScale = 0;
+        _host.Load("Level");
+        EngineObject.Destroy(kept[0], 30f); // a kept object survives the loads: its delay stays
+
+        for (var i = 0; i < 1000; i++)
+        {
+            SceneManager.LoadScene("Level");
+            _host.Step();
+        }
+
+        Assert.Equal(2, Destruction.DelayedCount); // this visit's debris and the kept object
+        Time.TimeScale = 1;
+        _host.StepSeconds(30.1f);
+        Assert.False(kept[0]);
+        Assert.Equal(0, Destruction.DelayedCount);
+    }
 }

@@ -207,9 +207,9 @@ public class ContactTests : IDisposable
         Assert.Equal(1, log.Changes.Count(l => l == "Ball:CollisionExit:Floor"));
     }
 
-    sealed class Thrower : Component
+    sealed class Thrower : Component, ITriggerEnter2D
     {
-        protected internal override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("kaboom");
+        public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("kaboom");
     }
 
     [Fact]

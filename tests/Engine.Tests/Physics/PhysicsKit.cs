@@ -34,23 +34,23 @@ internal static class PhysicsKit
 }
 
 /// <summary>Writes every contact and pointer call it gets into a shared log as "object:call:other".</summary>
-internal sealed class ContactLog : Component
+internal sealed class ContactLog : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D
 {
     public List<string> Lines = new();
     public Collision2D? LastEnter;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Lines.Add($"{Name}:TriggerEnter:{other.Name}");
-    protected internal override void OnTriggerStay2D(Collider2D other) => Lines.Add($"{Name}:TriggerStay:{other.Name}");
-    protected internal override void OnTriggerExit2D(Collider2D other) => Lines.Add($"{Name}:TriggerExit:{other.Name}");
+    public void OnTriggerEnter2D(Collider2D other) => Lines.Add($"{Name}:TriggerEnter:{other.Name}");
+    public void OnTriggerStay2D(Collider2D other) => Lines.Add($"{Name}:TriggerStay:{other.Name}");
+    public void OnTriggerExit2D(Collider2D other) => Lines.Add($"{Name}:TriggerExit:{other.Name}");
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    public void OnCollisionEnter2D(Collision2D collision)
     {
         LastEnter ??= collision;
         Lines.Add($"{Name}:CollisionEnter:{collision.Collider.Name}");
     }
 
-    protected internal override void OnCollisionStay2D(Collision2D collision) => Lines.Add($"{Name}:CollisionStay:{collision.Collider.Name}");
-    protected internal override void OnCollisionExit2D(Collision2D collision) => Lines.Add($"{Name}:CollisionExit:{collision.Collider.Name}");
+    public void OnCollisionStay2D(Collision2D collision) => Lines.Add($"{Name}:CollisionStay:{collision.Collider.Name}");
+    public void OnCollisionExit2D(Collision2D collision) => Lines.Add($"{Name}:CollisionExit:{collision.Collider.Name}");
     protected internal override void OnPointerEnter() => Lines.Add($"{Name}:PointerEnter");
     protected internal override void OnPointerLeave() => Lines.Add($"{Name}:PointerLeave");
 

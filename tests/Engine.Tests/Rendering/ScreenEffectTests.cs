@@ -2,6 +2,7 @@ using Ponder.Hosting;
 using Ponder.Core;
 using Ponder.Headless;
 using Ponder.Rendering;
+using Ponder.Tweening;
 
 namespace Ponder.Tests.Rendering;
 

@@ -1,4 +1,3 @@
-using Ponder.Content;
 using Ponder.Diagnostics;
 using Ponder.Headless;
 using Ponder.Text;

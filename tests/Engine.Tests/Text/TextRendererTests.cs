@@ -1,4 +1,3 @@
-using Ponder.Content;
 using Ponder.Core;
 using Ponder.Diagnostics;
 using Ponder.Headless;

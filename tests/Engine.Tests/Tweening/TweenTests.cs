@@ -260,4 +260,25 @@ public class TweenTests : IDisposable
         Assert.Equal(3f, f);
         Assert.Equal(5, i);
     }
+
+    [Fact]
+    public void A_tween_whose_getter_or_setter_throws_is_logged_once_and_killed_while_the_others_go_on()
+    {
+        float before = 0, after = 0;
+        var killed = 0;
+        Tween.Value(() => before, v => before = v, 1f, 0.5f);
+        var badGetter = Tween.Value(() => throw new InvalidOperationException("getter"), _ => { }, 1f, 0.5f).OnKill(() => killed++);
+        var badSetter = Tween.Value(() => 0f, _ => throw new InvalidOperationException("setter"), 1f, 0.5f).SetDelay(0.1f);
+        var badEnd = Tween.Value(() => 0f, v => { if (v >= 1f) throw new InvalidOperationException("end"); }, 1f, 5f);
+        Tween.Value(() => after, v => after = v, 1f, 0.5f);
+
+        _host.StepSeconds(0.2f);
+        badEnd.Complete();
+        _host.StepSeconds(1f);
+
+        Assert.Equal((1f, 1f), (before, after));
+        Assert.False(badGetter.IsActive || badSetter.IsActive || badEnd.IsActive);
+        Assert.Equal(1, killed);
+        Assert.Equal(3, Log.Lines.Count(l => l.Exception is InvalidOperationException));
+    }
 }

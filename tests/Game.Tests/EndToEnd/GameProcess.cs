@@ -38,9 +38,12 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game under xvfb-run on a 1920×1080 virtual screen.</summary>
-    public static Result RunInWindow(params string[] gameArgs)
+    public static Result RunInWindow(params string[] gameArgs) => RunOnVirtualScreen("-screen 0 1920x1080x24", gameArgs);
+
+    /// <summary>Runs the game under xvfb-run with these X server arguments (a screen size, extensions turned off).</summary>
+    public static Result RunOnVirtualScreen(string serverArgs, params string[] gameArgs)
     {
-        var args = new List<string> { "-a", "-s", "-screen 0 1920x1080x24", Dotnet() };
+        var args = new List<string> { "-a", "-s", serverArgs, Dotnet() };
         args.Add(GameAssembly());
         args.AddRange(gameArgs);
         return Run("xvfb-run", args, withDisplay: true);

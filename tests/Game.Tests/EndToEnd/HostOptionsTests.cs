@@ -24,6 +24,8 @@ public class HostOptionsTests
     [InlineData("--size 1280", "--size")]
     [InlineData("--size 100x100", "--size")]
     [InlineData("--size -5x720", "--size")]
+    [InlineData("--size 16384x16384", "to 7680x4320")]
+    [InlineData("--size 7681x720", "to 7680x4320")]
     [InlineData("--fullscreen", "Unknown option")]
     public void Refuses_bad_arguments_with_a_reason(string args, string reason)
     {
@@ -37,6 +39,20 @@ public class HostOptionsTests
         var keys = Enum.GetValues<Key>().Where(k => k != Key.None && k.PointerButtonIndex() < 0).ToArray();
         Assert.DoesNotContain(keys, k => !RaylibInput.KeyMap.ContainsKey(k));
         Assert.Equal(keys.Length, RaylibInput.KeyMap.Values.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1920, 1080, true)]
+    [InlineData(1921, 1080, 1920, 1080, false)]
+    [InlineData(1280, 1081, 1920, 1080, false)]
+    [InlineData(7680, 4320, 0, 0, true)] // a screen that gives no size is not held against the window
+    public void A_window_asked_larger_than_the_screen_is_refused(int w, int h, int screenW, int screenH, bool fits)
+    {
+        var o = HostOptions.Parse(["--size", $"{w}x{h}"], out _)!;
+        var problem = o.CheckFits(screenW, screenH);
+        Assert.Equal(fits, problem is null);
+        if (!fits) Assert.Contains($"larger than the screen ({screenW}x{screenH})", problem);
+        Assert.Null(new HostOptions().CheckFits(screenW, screenH));
     }
 
     [Theory]

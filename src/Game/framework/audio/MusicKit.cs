@@ -5,28 +5,62 @@ namespace Codes.General.Audio;
 /// <summary>The instruments and drums of the game's music, and helpers that arrange parts over a chord progression.</summary>
 internal static class MusicKit
 {
-    public static readonly Instrument Pad = new("Pad") { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune = 9, LowPass = 1300, Resonance = 0.7f, Envelope = new(0.35f, 0.5f, 0.7f, 0.6f), Volume = 0.22f };
-    public static readonly Instrument Strings = new("Strings") { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune = 12, LowPass = 2200, Envelope = new(0.25f, 0.4f, 0.8f, 0.5f), VibratoRate = 5, VibratoDepth = 0.12f, Volume = 0.2f };
-    public static readonly Instrument Organ = new("Organ") { Wave = Waveform.Sine, Wave2 = Waveform.Sine, Octave = 1, Detune = 2, Mix2 = 0.4f, Envelope = new(0.01f, 0.1f, 0.8f, 0.08f), Volume = 0.35f };
-    public static readonly Instrument Keys = new("Keys") { Wave = Waveform.Triangle, Wave2 = Waveform.Sine, Octave = 1, Detune = 3, Mix2 = 0.3f, Envelope = new(0.004f, 0.6f, 0.25f, 0.3f), Volume = 0.45f };
-    public static readonly Instrument Pluck = new("Pluck") { Wave = Waveform.Saw, LowPass = 1800, KeyTrack = 0.5f, Resonance = 1.2f, Envelope = new(0.002f, 0.22f, 0f, 0.1f), Volume = 0.5f };
-    public static readonly Instrument Bell = new("Bell") { Wave = Waveform.Sine, Wave2 = Waveform.Sine, Octave = 2, Detune = 5, Mix2 = 0.25f, Envelope = new(0.002f, 0.9f, 0f, 0.5f), Volume = 0.4f };
-    public static readonly Instrument Lead = new("Lead") { Wave = Waveform.Square, Duty = 0.5f, LowPass = 2600, KeyTrack = 0.3f, Envelope = new(0.01f, 0.15f, 0.6f, 0.12f), VibratoRate = 5.5f, VibratoDepth = 0.25f, VibratoDelay = 0.25f, Volume = 0.28f };
-    public static readonly Instrument Chip = new("Chip") { Wave = Waveform.Square, Duty = 0.25f, LowPass = 6000, Envelope = new(0.002f, 0.08f, 0.55f, 0.05f), Volume = 0.22f };
-    public static readonly Instrument Flute = new("Flute") { Wave = Waveform.Triangle, Wave2 = Waveform.Sine, Mix2 = 0.5f, Octave = 1, Detune = 0, Envelope = new(0.05f, 0.1f, 0.8f, 0.12f), VibratoRate = 5, VibratoDepth = 0.2f, Volume = 0.45f };
-    public static readonly Instrument Brass = new("Brass") { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune = 6, LowPass = 1900, KeyTrack = 0.5f, Resonance = 1.1f, Envelope = new(0.04f, 0.15f, 0.7f, 0.15f), VibratoRate = 5.5f, VibratoDepth = 0.15f, Volume = 0.26f };
-    public static readonly Instrument Bass = new("Bass") { Wave = Waveform.Square, Wave2 = Waveform.Sine, Octave = -1, Mix2 = 0.5f, Detune = 0, LowPass = 700, Resonance = 1.1f, Envelope = new(0.005f, 0.25f, 0.5f, 0.08f), Volume = 0.6f };
-    public static readonly Instrument SoftBass = new("SoftBass") { Wave = Waveform.Triangle, Wave2 = Waveform.Sine, Octave = -1, Mix2 = 0.4f, Detune = 0, Envelope = new(0.01f, 0.3f, 0.6f, 0.1f), Volume = 0.85f };
-    public static readonly Instrument Tuba = new("Tuba") { Wave = Waveform.Saw, LowPass = 500, Resonance = 1.4f, Envelope = new(0.03f, 0.2f, 0.6f, 0.1f), VibratoRate = 4, VibratoDepth = 0.2f, Volume = 0.7f };
+    // Melodic instruments. Decays are the time to die away (60 dB); volumes put each at a like loudness.
+    public static readonly Instrument Pad = new("Pad") { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune = 9, Spread = 0.7f, LowPass = 1400, Resonance = 0.7f, Envelope = new(0.4f, 0.8f, 0.7f, 0.9f), Volume = 0.2f };
+    public static readonly Instrument Strings = new("Strings") { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune = 12, Spread = 0.8f, LowPass = 2400, Envelope = new(0.25f, 0.6f, 0.8f, 0.8f), VibratoRate = 5, VibratoDepth = 0.12f, Volume = 0.2f };
+    public static readonly Instrument Organ = new("Organ") { Wave = Waveform.Sine, Wave2 = Waveform.Sine, Octave = 1, Detune = 2, Mix2 = 0.4f, Spread = 0.3f, Envelope = new(0.01f, 0.2f, 0.8f, 0.12f), Volume = 0.35f };
+    public static readonly Instrument Keys = new("Keys") { Wave = Waveform.Triangle, Wave2 = Waveform.Sine, Octave = 1, Detune = 3, Mix2 = 0.3f, Envelope = new(0.004f, 1.6f, 0.2f, 0.6f), Volume = 0.45f };
+    public static readonly Instrument Pluck = new("Pluck") { Wave = Waveform.Saw, LowPass = 1800, KeyTrack = 0.5f, Resonance = 1.2f, Envelope = Envelope.Pluck(0.002f, 0.5f), Volume = 0.5f };
+    public static readonly Instrument Bell = new("Bell") { Wave = Waveform.Sine, Wave2 = Waveform.Sine, Octave = 2, Detune = 5, Mix2 = 0.25f, Envelope = Envelope.Pluck(0.002f, 2.2f), Volume = 0.4f };
+    public static readonly Instrument Marimba = new("Marimba") { Wave = Waveform.Sine, Wave2 = Waveform.Sine, Octave = 2, Detune = 0, Mix2 = 0.2f, Envelope = Envelope.Pluck(0.003f, 0.7f), Volume = 0.55f };
+    public static readonly Instrument Toy = new("Toy") { Wave = Waveform.Triangle, Wave2 = Waveform.Sine, Octave = 2, Detune = 9, Mix2 = 0.35f, Envelope = Envelope.Pluck(0.001f, 0.9f), Volume = 0.5f };
+    public static readonly Instrument Lead = new("Lead") { Wave = Waveform.Square, Duty = 0.5f, LowPass = 2600, KeyTrack = 0.3f, Envelope = new(0.01f, 0.3f, 0.6f, 0.2f), VibratoRate = 5.5f, VibratoDepth = 0.25f, VibratoDelay = 0.25f, Volume = 0.28f };
+    public static readonly Instrument Chip = new("Chip") { Wave = Waveform.Square, Duty = 0.25f, LowPass = 6000, Envelope = new(0.002f, 0.2f, 0.55f, 0.08f), Volume = 0.22f };
+    public static readonly Instrument Clav = new("Clav") { Wave = Waveform.Square, Duty = 0.15f, LowPass = 3000, KeyTrack = 0.5f, Resonance = 1.6f, Envelope = Envelope.Pluck(0.001f, 0.35f), Volume = 0.35f };
+    public static readonly Instrument Banjo = new("Banjo") { Wave = Waveform.Saw, Wave2 = Waveform.Square, Duty = 0.3f, Detune = 4, LowPass = 4200, KeyTrack = 0.4f, Resonance = 1.3f, Envelope = Envelope.Pluck(0.001f, 0.45f), Volume = 0.4f };
+    public static readonly Instrument Accordion = new("Accordion") { Wave = Waveform.Square, Wave2 = Waveform.Saw, Detune = 10, Spread = 0.3f, LowPass = 2500, Envelope = new(0.03f, 0.2f, 0.85f, 0.1f), VibratoRate = 6, VibratoDepth = 0.08f, Volume = 0.2f };
+    public static readonly Instrument Crunch = new("Crunch") { Wave = Waveform.Saw, Wave2 = Waveform.Square, Detune = 8, Spread = 0.4f, LowPass = 2200, Resonance = 1.2f, Envelope = new(0.004f, 0.4f, 0.5f, 0.08f), Volume = 0.2f };
+    public static readonly Instrument Flute = new("Flute") { Wave = Waveform.Triangle, Wave2 = Waveform.Sine, Mix2 = 0.5f, Octave = 1, Detune = 0, Envelope = new(0.06f, 0.2f, 0.85f, 0.2f), VibratoRate = 5, VibratoDepth = 0.2f, Volume = 0.45f };
+    public static readonly Instrument Brass = new("Brass") { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune = 6, Spread = 0.2f, LowPass = 1900, KeyTrack = 0.5f, Resonance = 1.1f, Envelope = new(0.04f, 0.3f, 0.7f, 0.2f), VibratoRate = 5.5f, VibratoDepth = 0.15f, Volume = 0.26f };
 
-    public static readonly Instrument Kick = Drum("Kick", new SoundEffect("Kick") { new Tone(Waveform.Sine, 160, 0.02f) { FrequencyEnd = 45, Envelope = new(0.001f, 0.25f, 0f, 0.05f) }, new Tone(Waveform.Noise, 0, 0.003f) { LowPass = 3000, Envelope = Envelope.Pluck(0.0005f, 0.01f), Volume = 0.4f } });
-    public static readonly Instrument Snare = Drum("Snare", new SoundEffect("Snare") { new Tone(Waveform.Noise, 0, 0.01f) { HighPass = 900, LowPass = 7000, Envelope = Envelope.Pluck(0.001f, 0.16f) }, new Tone(Waveform.Triangle, 200, 0.02f) { FrequencyEnd = 160, Envelope = Envelope.Pluck(0.001f, 0.08f), Volume = 0.7f } });
-    public static readonly Instrument Clap = Drum("Clap", new SoundEffect("Clap") { new Tone(Waveform.Noise, 0, 0.005f) { HighPass = 1200, LowPass = 5000, Envelope = Envelope.Pluck(0.001f, 0.02f) }, new Tone(Waveform.Noise, 0, 0.005f, 0.012f) { HighPass = 1200, LowPass = 5000, Envelope = Envelope.Pluck(0.001f, 0.14f) } });
-    public static readonly Instrument Hat = Drum("Hat", new SoundEffect("Hat") { new Tone(Waveform.Noise, 0, 0.003f) { HighPass = 7000, Envelope = Envelope.Pluck(0.0005f, 0.04f) } });
-    public static readonly Instrument OpenHat = Drum("OpenHat", new SoundEffect("OpenHat") { new Tone(Waveform.Noise, 0, 0.01f) { HighPass = 6500, Envelope = Envelope.Pluck(0.001f, 0.25f) } });
-    public static readonly Instrument Shaker = Drum("Shaker", new SoundEffect("Shaker") { new Tone(Waveform.Noise, 0, 0.02f) { HighPass = 5000, LowPass = 11000, Envelope = new(0.015f, 0.03f, 0f, 0.02f) } });
-    public static readonly Instrument Tom = Drum("Tom", new SoundEffect("Tom") { new Tone(Waveform.Sine, 220, 0.02f) { FrequencyEnd = 110, Envelope = Envelope.Pluck(0.001f, 0.25f) } });
-    public static readonly Instrument Rim = Drum("Rim", new SoundEffect("Rim") { new Tone(Waveform.Square, 1700, 0.003f) { LowPass = 5000, Envelope = Envelope.Pluck(0.0005f, 0.025f) } });
+    // Basses keep their weight above 60 Hz, where small speakers still play it: harmonics, no sub-octave.
+    public static readonly Instrument Bass = new("Bass") { Wave = Waveform.Saw, Wave2 = Waveform.Square, Octave = 0, Mix2 = 0.35f, Detune = 0, LowPass = 900, KeyTrack = 0.6f, Resonance = 1.1f, Envelope = new(0.004f, 0.5f, 0.55f, 0.1f), Volume = 0.5f };
+    public static readonly Instrument SoftBass = new("SoftBass") { Wave = Waveform.Triangle, Wave2 = Waveform.Saw, Octave = 0, Mix2 = 0.3f, Detune = 0, LowPass = 700, KeyTrack = 0.5f, Envelope = new(0.01f, 0.6f, 0.6f, 0.15f), Volume = 0.8f };
+    public static readonly Instrument Tuba = new("Tuba") { Wave = Waveform.Saw, LowPass = 600, KeyTrack = 0.4f, Resonance = 1.4f, Envelope = new(0.03f, 0.4f, 0.6f, 0.15f), VibratoRate = 4, VibratoDepth = 0.2f, Volume = 0.7f };
+    public static readonly Instrument Wobble = new("Wobble") { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune = 14, Mix2 = 0.5f, LowPass = 800, KeyTrack = 0.5f, Resonance = 1.5f, Envelope = new(0.01f, 0.3f, 0.9f, 0.15f), Volume = 0.45f };
+
+    public static readonly Instrument Kick = Drum("Kick", new SoundEffect("Kick")
+    {
+        new Tone(Waveform.Sine, 150, 0.05f) { FrequencyEnd = 52, Envelope = new(0.001f, 0.32f, 0f, 0.05f) },
+        new Tone(Waveform.Noise, 0, 0.003f) { LowPass = 3500, Envelope = Envelope.Pluck(0.0005f, 0.015f), Volume = 0.35f },
+    });
+    public static readonly Instrument Snare = Drum("Snare", new SoundEffect("Snare")
+    {
+        new Tone(Waveform.Noise, 0, 0.01f) { HighPass = 900, LowPass = 8000, Envelope = Envelope.Pluck(0.001f, 0.3f) },
+        new Tone(Waveform.Triangle, 190, 0.02f) { FrequencyEnd = 160, Envelope = Envelope.Pluck(0.001f, 0.12f), Volume = 0.7f },
+    });
+    // A clap is a few hands a hair apart, then the room.
+    public static readonly Instrument Clap = Drum("Clap", new SoundEffect("Clap")
+    {
+        new Tone(Waveform.Noise, 0, 0.004f) { HighPass = 1100, LowPass = 5500, Envelope = Envelope.Pluck(0.0005f, 0.02f) },
+        new Tone(Waveform.Noise, 0, 0.004f, 0.011f) { HighPass = 1100, LowPass = 5500, Envelope = Envelope.Pluck(0.0005f, 0.02f) },
+        new Tone(Waveform.Noise, 0, 0.004f, 0.022f) { HighPass = 1100, LowPass = 5500, Envelope = Envelope.Pluck(0.0005f, 0.25f) },
+    });
+    public static readonly Instrument Hat = Drum("Hat", new SoundEffect("Hat") { new Tone(Waveform.Noise, 0, 0.003f) { HighPass = 7000, Envelope = Envelope.Pluck(0.0005f, 0.07f) } });
+    public static readonly Instrument OpenHat = Drum("OpenHat", new SoundEffect("OpenHat") { new Tone(Waveform.Noise, 0, 0.01f) { HighPass = 6500, Envelope = Envelope.Pluck(0.001f, 0.5f) } });
+    public static readonly Instrument Crash = Drum("Crash", new SoundEffect("Crash") { new Tone(Waveform.Noise, 0, 0.01f) { HighPass = 3500, Envelope = Envelope.Pluck(0.001f, 1.6f) } });
+    public static readonly Instrument Shaker = Drum("Shaker", new SoundEffect("Shaker") { new Tone(Waveform.Noise, 0, 0.02f) { HighPass = 5000, LowPass = 11000, Envelope = new(0.015f, 0.06f, 0f, 0.03f) } });
+    public static readonly Instrument Tom = Drum("Tom", new SoundEffect("Tom") { new Tone(Waveform.Sine, 220, 0.02f) { FrequencyEnd = 110, Envelope = Envelope.Pluck(0.001f, 0.45f) } });
+    public static readonly Instrument Rim = Drum("Rim", new SoundEffect("Rim")
+    {
+        new Tone(Waveform.Square, 1700, 0.003f) { LowPass = 5000, Envelope = Envelope.Pluck(0.0005f, 0.05f) },
+        new Tone(Waveform.Sine, 820, 0.003f) { Envelope = Envelope.Pluck(0.0005f, 0.04f), Volume = 0.6f },
+    });
+    public static readonly Instrument Block = Drum("Block", new SoundEffect("Block")
+    {
+        new Tone(Waveform.Sine, 1100, 0.004f) { Envelope = Envelope.Pluck(0.0005f, 0.09f) },
+        new Tone(Waveform.Sine, 2950, 0.004f) { Envelope = Envelope.Pluck(0.0005f, 0.05f), Volume = 0.4f },
+    });
 
     static Instrument Drum(string name, SoundEffect sound) => new(name) { Drum = sound };
 
@@ -153,24 +187,51 @@ internal static class MusicKit
 
     static int CountSteps(string pattern) => pattern.Count(c => !char.IsWhiteSpace(c) && c != '|');
 
+    /// <summary>The notes that start in the bar ranges given (from inclusive, to exclusive, counted from 0): a part that sits out a section.</summary>
+    public static IEnumerable<NoteEvent> InBars(IEnumerable<NoteEvent> notes, params (int from, int to)[] bars) => InBars(notes, 4, bars);
+
+    public static IEnumerable<NoteEvent> InBars(IEnumerable<NoteEvent> notes, int beatsPerBar, params (int from, int to)[] bars)
+    {
+        foreach (var n in notes)
+        {
+            var bar = (int)Math.Floor(n.Beat / beatsPerBar + 1e-6);
+            if (bars.Any(r => bar >= r.from && bar < r.to)) yield return n;
+        }
+    }
+
     /// <summary>
-    /// A melody made from a seed: a two-bar motif of rhythm and steps along <paramref name="scale"/> (pitch
-    /// classes), restated over each pair of bars, leaning on chord tones on the beat and resolving to the
-    /// root at the end. <paramref name="density"/> 0 to 1 sets how busy the rhythm is.
+    /// A melody made from a seed, in phrases of eight bars built of two-bar motifs the way a tune is:
+    /// a statement, its answer (same rhythm, a new ending), a contrasting idea and a cadence, the second
+    /// phrase bringing a new contrast and a cadence home to the root. Steps move along
+    /// <paramref name="scale"/> (pitch classes), leaning on chord tones on the beat. <paramref name="density"/>
+    /// 0 to 1 sets how busy the rhythm is; notes fall on a <paramref name="grid"/> of beats (a third for a shuffle).
     /// </summary>
-    public static IEnumerable<NoteEvent> Melody(IReadOnlyList<Chord> chords, int[] scale, int seed, float density, int low, int high, int bars, int beatsPerBar = 4)
+    public static IEnumerable<NoteEvent> Melody(IReadOnlyList<Chord> chords, int[] scale, int seed, float density, int low, int high, int bars, int beatsPerBar = 4, double grid = 0.5)
     {
         var rng = new Random(seed);
-        var variants = new[] { Motif(rng, density, beatsPerBar), Motif(rng, density, beatsPerBar) };
+        var statement = Motif(rng, density, beatsPerBar, grid);
+        var motifs = new[]
+        {
+            statement,
+            Answer(statement, rng),
+            Motif(rng, density * 0.75f, beatsPerBar, grid),
+            Cadence(Motif(rng, density * 0.8f, beatsPerBar, grid), beatsPerBar),
+            Motif(rng, MathF.Min(1f, density * 1.25f), beatsPerBar, grid),
+            Cadence(Answer(statement, rng), beatsPerBar),
+        };
+        // Which motif each pair of bars plays, and how many scale steps above the centre it starts.
+        (int motif, int lift)[] form = [(0, 0), (1, 0), (2, 2), (3, 0), (0, 0), (1, 0), (4, 3), (5, 0)];
         var notes = new List<NoteEvent>();
         var center = (low + high) / 2;
         var motifBeats = 2.0 * beatsPerBar;
         var groups = (int)Math.Ceiling(bars / 2.0);
         for (var g = 0; g < groups; g++)
         {
-            var motif = variants[g % 4 == 3 ? 1 : 0];
+            // A short song still ends its loop on a cadence.
+            var (index, lift) = g == groups - 1 ? (5, 0) : form[g % form.Length];
+            var motif = motifs[index];
             var start = g * motifBeats;
-            var pitch = Nearest(ChordAt(chords, start).Tones, center + (g % 2 == 1 ? 2 : 0));
+            var pitch = Nearest(ChordAt(chords, start).Tones, StepScale(center, lift, scale));
             for (var k = 0; k < motif.Count; k++)
             {
                 var (onset, length, stepMove) = motif[k];
@@ -191,14 +252,31 @@ internal static class MusicKit
         return notes;
     }
 
-    static List<(double onset, double length, int step)> Motif(Random rng, float density, int beatsPerBar)
+    // The answer keeps the statement's rhythm and first half, and turns its second half the other way.
+    static List<(double onset, double length, int step)> Answer(List<(double onset, double length, int step)> motif, Random rng)
+    {
+        var half = motif.Count / 2;
+        return motif.Select((m, i) => i < half ? m : (m.onset, m.length, i == motif.Count - 1 ? rng.Next(-2, 1) : -m.step)).ToList();
+    }
+
+    // A cadence lands: its last note is held towards the end of the two bars (a bar at most).
+    static List<(double onset, double length, int step)> Cadence(List<(double onset, double length, int step)> motif, int beatsPerBar)
+    {
+        var end = 2.0 * beatsPerBar;
+        var kept = motif.Where(m => m.onset < end - 1.5 || m.onset == motif[0].onset).ToList();
+        var last = kept[^1];
+        kept[^1] = (last.onset, Math.Min(end - last.onset, beatsPerBar), last.step);
+        return kept;
+    }
+
+    static List<(double onset, double length, int step)> Motif(Random rng, float density, int beatsPerBar, double grid)
     {
         var onsets = new List<double>();
-        var steps = beatsPerBar * 2 * 2;
+        var steps = (int)Math.Round(beatsPerBar * 2 / grid);
         for (var i = 0; i < steps; i++)
         {
-            var beat = i * 0.5;
-            var onBeat = i % 2 == 0;
+            var beat = i * grid;
+            var onBeat = Math.Abs(beat - Math.Round(beat)) < 1e-6;
             var p = onBeat ? 0.45 + density * 0.5 : density * 0.6;
             if (i >= steps - 3) p *= 0.3;
             if (i == 0 || rng.NextDouble() < p) onsets.Add(beat);

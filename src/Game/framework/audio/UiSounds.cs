@@ -2,16 +2,16 @@ using Ponder.Audio;
 
 namespace Codes.General.Audio;
 
-/// <summary>The interface sounds, each rendered once on first use.</summary>
+/// <summary>The interface sounds, each rendered once on first use. Bells and chimes ring out (their decay is the time to fade away).</summary>
 public static class UiSounds
 {
-    static readonly Dictionary<EUiSound, SoundEffect> Sounds = new()
+    public static readonly SoundTable<EUiSound> Sounds = new()
     {
         // The maker's jingle: a warm two-chord chime, "ve" then "mo".
         [EUiSound.Vemo] = new SoundEffect("Vemo")
         {
-            Bell(523.25f, 0.00f, 0.5f), Bell(659.25f, 0.00f, 0.5f, 0.6f), Bell(783.99f, 0.00f, 0.5f, 0.5f),
-            Bell(698.46f, 0.32f, 0.9f), Bell(880.00f, 0.32f, 0.9f, 0.6f), Bell(1046.5f, 0.32f, 0.9f, 0.7f),
+            Bell(523.25f, 0.00f, 0.9f), Bell(659.25f, 0.00f, 0.9f, 0.6f), Bell(783.99f, 0.00f, 0.9f, 0.5f),
+            Bell(698.46f, 0.32f, 1.4f), Bell(880.00f, 0.32f, 1.4f, 0.6f), Bell(1046.5f, 0.32f, 1.4f, 0.7f),
             new Tone(Waveform.Saw, 130.81f, 1.0f) { LowPass = 700, Envelope = new(0.3f, 0.3f, 0.5f, 0.5f), Volume = 0.25f },
         },
         [EUiSound.Click] = new SoundEffect("Click")
@@ -46,23 +46,23 @@ public static class UiSounds
         // A bright metal ding: inharmonic partials that ring out.
         [EUiSound.Cling] = new SoundEffect("Cling")
         {
-            new Tone(Waveform.Sine, 1568, 0.01f) { Envelope = Envelope.Pluck(0.001f, 0.7f) },
-            new Tone(Waveform.Sine, 1568 * 2.76f, 0.01f) { Envelope = Envelope.Pluck(0.001f, 0.35f), Volume = 0.45f },
-            new Tone(Waveform.Sine, 1568 * 5.4f, 0.01f) { Envelope = Envelope.Pluck(0.001f, 0.15f), Volume = 0.25f },
+            new Tone(Waveform.Sine, 1568, 0.01f) { Envelope = Envelope.Pluck(0.001f, 1.2f) },
+            new Tone(Waveform.Sine, 1568 * 2.76f, 0.01f) { Envelope = Envelope.Pluck(0.001f, 0.6f), Volume = 0.45f },
+            new Tone(Waveform.Sine, 1568 * 5.4f, 0.01f) { Envelope = Envelope.Pluck(0.001f, 0.3f), Volume = 0.25f },
         },
         // The achievement jingle: a quick major arpeggio landing on a bright chord.
         [EUiSound.Budo] = new SoundEffect("Budo")
         {
             Chip(523.25f, 0.00f), Chip(659.25f, 0.08f), Chip(783.99f, 0.16f),
             Chip(1046.5f, 0.26f, 0.45f), Chip(1318.5f, 0.26f, 0.45f, 0.5f), Chip(783.99f, 0.26f, 0.45f, 0.5f),
-            Bell(2093f, 0.26f, 0.6f, 0.35f),
+            Bell(2093f, 0.26f, 1.0f, 0.35f),
         },
     };
 
     public static SoundEffect Describe(EUiSound sound) => Sounds[sound];
 
     /// <summary>The clip of an interface sound; null for a value with no sound.</summary>
-    public static AudioClip? Clip(EUiSound sound) => Sounds.TryGetValue(sound, out var s) ? s.Clip : null;
+    public static AudioClip? Clip(EUiSound sound) => Sounds.Clip(sound);
 
     internal static Tone Bell(float frequency, float start, float decay, float volume = 1f) =>
         new(Waveform.Sine, frequency, 0.01f, start) { Envelope = Envelope.Pluck(0.002f, decay), Volume = volume };

@@ -1,0 +1,71 @@
+using Codes.CommonScenes.LevelSelection;
+using Codes.General;
+using Codes.General.QuizMode;
+using Codes.General.StaticIndex;
+using Codes.Showcase;
+using Codes.TestCard;
+using Ponder.Core;
+
+namespace Codes;
+
+/// <summary>
+/// Every scene of the game, registered in one place under its <see cref="SceneIndex"/> name:
+/// "Initialization" first (build index 0), then the front end, then each level's two scenes from its
+/// <see cref="ELevelType"/> (one line a level: <c>Level(ELevelType.X, sim: XScene.BuildSim, quiz: XScene.BuildQuiz)</c>).
+/// The engine's visual checks are registered too, to be reached with --scene, but stand outside the game's flow.
+/// </summary>
+public static class SceneCatalogue
+{
+    static readonly List<string> _gameScenes = new();
+    static readonly List<string> _engineChecks = new();
+
+    /// <summary>The game's scenes in build order.</summary>
+    public static IReadOnlyList<string> GameScenes => _gameScenes;
+    /// <summary>The engine's visual checks (test card, renderer check, sprite sheet, showcases).</summary>
+    public static IReadOnlyList<string> EngineChecks => _engineChecks;
+
+    /// <summary>Resets the game's statics and registers every scene; run once after the engine starts.</summary>
+    public static void Register()
+    {
+        _gameScenes.Clear();
+        _engineChecks.Clear();
+
+        // Until the start-up scene exists the game opens on the test card.
+        Scene(SceneIndex.initialization, TestCardScene.Build);
+        // Until the front end exists, the scenes a level leaves to are stand-ins.
+        Scene(SceneIndex.modeSelection, ComingSoonScene.For(SceneIndex.modeSelection));
+        Scene(SceneIndex.levelSelection, ComingSoonScene.For(SceneIndex.levelSelection));
+        Scene(SceneIndex.storySelection, ComingSoonScene.For(SceneIndex.storySelection));
+        Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
+        Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
+
+        Check(TestCardScene.Name, TestCardScene.Build);
+        Check(RendererCheckScene.Name, RendererCheckScene.Build);
+        Check(SpriteSheetScene.Name, SpriteSheetScene.Build);
+        Check(AnimationShowcase.SceneName, AnimationShowcase.Register);
+        Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
+        Check(BareLevelScenes.SimName, BareLevelScenes.Register);
+        _engineChecks.Add(BareLevelScenes.QuizName);
+    }
+
+    static void Scene(string name, Action<Scene> build)
+    {
+        SceneManager.Register(name, build);
+        _gameScenes.Add(name);
+    }
+
+    /// <summary>A level's simulation scene (its name) and, when it has one, its quiz scene (its name + "Quiz").</summary>
+    static void Level(ELevelType level, Action<Scene> sim, Action<Scene>? quiz)
+    {
+        Scene(level.ToString(), sim);
+        if (quiz is not null) Scene(StringUtility.GetLevelQuizSceneName(level), quiz);
+    }
+
+    static void Check(string name, Action<Scene> build) => Check(name, () => SceneManager.Register(name, build));
+
+    static void Check(string name, Action register)
+    {
+        register();
+        _engineChecks.Add(name);
+    }
+}

@@ -1,0 +1,18 @@
+using Ponder;
+using Ponder.Audio;
+using Ponder.Core;
+
+namespace Codes.General.Audio;
+
+/// <summary>The base of every sound hub: the two steps each play takes. No hooks of its own.</summary>
+public class LevelBasicSoundHub : Component
+{
+    /// <summary>Puts a uniformly drawn clip of <paramref name="clips"/> on the source; an empty array leaves its clip.</summary>
+    protected void ReplaceRandomClip(AudioSource audioSource, AudioClip[] clips)
+    {
+        if (clips is { Length: > 0 }) audioSource.Clip = clips[Rng.Range(0, clips.Length)];
+    }
+
+    /// <summary>The game speed as the pitch (effects run faster and higher in sped-up quiz levels; 0 while paused).</summary>
+    protected void SetAudioSourcePitch(AudioSource audioSource) => audioSource.Pitch = Time.TimeScale;
+}

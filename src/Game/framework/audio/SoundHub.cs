@@ -1,0 +1,56 @@
+using Ponder.Audio;
+using Ponder.Core;
+
+namespace Codes.General.Audio;
+
+/// <summary>
+/// The shape every sound hub shares: pairs of a sound value and the audio source that plays it (with
+/// optional replacement clips, one picked at random each play). <see cref="PlaySound"/> plays the first
+/// pair of the value from the start, at the game speed; a value without a pair plays nothing.
+/// A level's hub is one line: <c>public sealed class XSoundHub : SoundHub&lt;EXSound&gt;;</c>
+/// </summary>
+public abstract class SoundHub<TEnum> : LevelBasicSoundHub where TEnum : struct, Enum
+{
+    [Serializable]
+    public struct SoundPair
+    {
+        public TEnum sound;
+        public AudioSource audioSource;
+        public AudioClip[] replacementClips;
+    }
+
+    public SoundPair[] soundPairs = [];
+
+    public void PlaySound(TEnum value)
+    {
+        foreach (var pair in soundPairs)
+        {
+            if (!EqualityComparer<TEnum>.Default.Equals(pair.sound, value)) continue;
+            if (!pair.audioSource) return;
+            ReplaceRandomClip(pair.audioSource, pair.replacementClips);
+            SetAudioSourcePitch(pair.audioSource);
+            pair.audioSource.Play();
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Adds a hub of type <typeparamref name="THub"/> to <paramref name="owner"/>, with one effects source
+    /// (under <paramref name="sources"/>) for every value <paramref name="table"/> describes.
+    /// </summary>
+    public static THub Attach<THub>(GameObject owner, Transform sources, SoundTable<TEnum> table) where THub : SoundHub<TEnum>, new()
+    {
+        var holder = new GameObject(typeof(THub).Name, sources);
+        var pairs = table.Described.Select(value => new SoundPair
+        {
+            sound = value,
+            audioSource = new GameObject(value.ToString(), holder.Transform).AddComponent<AudioSource>(s =>
+            {
+                s.Clip = table.Clip(value);
+                s.OutputGroup = AudioSystem.Mixer.Effects;
+            }),
+            replacementClips = [],
+        }).ToArray();
+        return owner.AddComponent<THub>(h => h.soundPairs = pairs);
+    }
+}

@@ -1,0 +1,141 @@
+using Codes.General.QuizMode;
+using Codes.Levels.BrainInVat;
+using Codes.Levels.BuridanAss;
+using Codes.Levels.FamousViolinist;
+using Codes.Levels.GrandfatherParadox;
+using Codes.Levels.IgnoranceVeil;
+using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.PrisonerDilemma;
+using Codes.Levels.SchrodingerCat;
+using Codes.Levels.Sisyphus;
+using Codes.Levels.SoritesParadox;
+using Codes.Levels.Theseus;
+using Codes.Levels.TragedyCommons;
+using Codes.Levels.TreeFallsDown;
+using Codes.Levels.TrolleyProblem;
+using Codes.Structs;
+using Ponder.Audio;
+using Ponder.Core;
+
+namespace Codes.General.Audio;
+
+/// <summary>
+/// The kept service of every short sound effect: it holds one hub per source of effects (the interface
+/// sounds, the quiz reactions and each level's sounds), so every effect plays in every scene. Callers go
+/// through <see cref="soundInstance"/> and a forwarder; an effect starts at the game speed as its pitch,
+/// and <see cref="EUiSound.Whoosh"/> comes 0.3 s of game time late.
+/// </summary>
+public sealed class SoundPlayer : Component
+{
+    public SisyphusSoundHub? sisyphusSoundHub;
+    public UiSoundHub? uiSoundHub;
+    public TrolleyProblemSoundHub? trolleyProblemSoundHub;
+    public TragedyCommonsSoundHub? tragedyCommonsSoundHub;
+    public IgnoranceVeilSoundHub? ignoranceVeilSoundHub;
+    public InfiniteMonkeySoundHub? infiniteMonkeySoundHub;
+    public BrainInVatSoundHub? brainInVatSoundHub;
+    public TreeFallsDownSoundHub? treeFallsDownSoundHub;
+    public BuridanAssSoundHub? buridanAssSoundHub;
+    public FamousViolinistSoundHub? famousViolinistSoundHub;
+    public PrisonerDilemmaSoundHub? prisonerDilemmaSoundHub;
+    public SchrodingerCatSoundHub? schrodingerCatSoundHub;
+    public QuizReactionSoundHub? quizReactionSoundHub;
+    public GrandfatherParadoxSoundHub? grandfatherParadoxSoundHub;
+    public SoritesParadoxSoundHub? soritesParadoxSoundHub;
+    public TheseusSoundHub? theseusSoundHub;
+    public AudioMixer defaultAudioMixer = AudioSystem.Mixer;
+
+    readonly string _sfxVolume = AudioMixer.EffectsVolume;
+    readonly MinMaxFloat _volumeRange = new(-40, 0);
+
+    public static SoundPlayer? soundInstance;
+
+    static SoundPlayer() => FrameworkState.Track(() => soundInstance = null);
+
+    protected override void Awake()
+    {
+        if (!KeptService.Claim(ref soundInstance, this)) return;
+        SetVolume(AudioInfo.soundVolume);
+    }
+
+    /// <summary>Plays an interface sound; <see cref="EUiSound.Whoosh"/> after 0.3 s of game time (several requests, several whooshes).</summary>
+    public void PlayUiSound(EUiSound uiSound)
+    {
+        if (uiSound != EUiSound.Whoosh)
+        {
+            uiSoundHub?.PlaySound(uiSound);
+            return;
+        }
+        this.AttachRxTimer(0.3f, () => uiSoundHub?.PlaySound(EUiSound.Whoosh));
+    }
+
+    /// <summary>Sets "SFX Volume" at once from an effects step: -80 dB at 0, then -26.67, -13.33, 0 dB.</summary>
+    public void SetVolume(int volume) => defaultAudioMixer.SetFloat(_sfxVolume, VolumeSteps.ToDecibels(volume, _volumeRange));
+
+    public void PlayQuizReactionSound(EQuizReactionSound sound) => quizReactionSoundHub?.PlaySound(sound);
+    public void PlayTrolleyProblemSound(ETrolleyProblemSound sound) => trolleyProblemSoundHub?.PlaySound(sound);
+    public void PlayBrainInVatSound(EBrainInVatSound sound) => brainInVatSoundHub?.PlaySound(sound);
+    public void PlayInfiniteMonkeySound(EInfiniteMonkeySound sound) => infiniteMonkeySoundHub?.PlaySound(sound);
+    public void PlaySisyphusSound(ESisyphusSound sound) => sisyphusSoundHub?.PlaySound(sound);
+    public void PlayBuridanAssSound(EBuridanAssSound sound) => buridanAssSoundHub?.PlaySound(sound);
+    public void PlayFamousViolinistSound(EViolinistSound sound) => famousViolinistSoundHub?.PlaySound(sound);
+    public void PlayTragedyCommonsSound(ETragedyCommonsSound sound) => tragedyCommonsSoundHub?.PlaySound(sound);
+    public void PlayIgnoranceVeilSound(EIgnoranceVeilSound sound) => ignoranceVeilSoundHub?.PlaySound(sound);
+    public void PlayTheseusSound(ETheseusSound sound) => theseusSoundHub?.PlaySound(sound);
+    public void PlaySchrodingerCatSound(ESchrodingerCatSound sound) => schrodingerCatSoundHub?.PlaySound(sound);
+    public void PlayPrisonerDilemmaSound(EPrisonerSound sound) => prisonerDilemmaSoundHub?.PlaySound(sound);
+    public void PlayTreeFallsDownSound(ETreeFallsDownSound sound) => treeFallsDownSoundHub?.PlaySound(sound);
+    public void PlaySoritesSound(ESoritesSound sound) => soritesParadoxSoundHub?.PlaySound(sound);
+    public void PlayGrandfatherSound(EGrandfatherSound sound) => grandfatherParadoxSoundHub?.PlaySound(sound);
+
+    /// <summary>
+    /// The sound player object with its sixteen hubs, each filled from its level's sound table; a level
+    /// gives its values their sounds in its own table (for example <c>TrolleyProblemSounds.Sounds</c>).
+    /// </summary>
+    public static SoundPlayer Build()
+    {
+        var go = new GameObject("SoundPlayer");
+        var sources = new GameObject("Sources", go.Transform).Transform;
+        Prewarm();
+        return go.AddComponent<SoundPlayer>(p =>
+        {
+            p.uiSoundHub = SoundHub<EUiSound>.Attach<UiSoundHub>(go, sources, UiSounds.Sounds);
+            p.quizReactionSoundHub = SoundHub<EQuizReactionSound>.Attach<QuizReactionSoundHub>(go, sources, QuizReactionSounds.Sounds);
+            p.trolleyProblemSoundHub = SoundHub<ETrolleyProblemSound>.Attach<TrolleyProblemSoundHub>(go, sources, TrolleyProblemSounds.Sounds);
+            p.brainInVatSoundHub = SoundHub<EBrainInVatSound>.Attach<BrainInVatSoundHub>(go, sources, BrainInVatSounds.Sounds);
+            p.infiniteMonkeySoundHub = SoundHub<EInfiniteMonkeySound>.Attach<InfiniteMonkeySoundHub>(go, sources, InfiniteMonkeySounds.Sounds);
+            p.sisyphusSoundHub = SoundHub<ESisyphusSound>.Attach<SisyphusSoundHub>(go, sources, SisyphusSounds.Sounds);
+            p.buridanAssSoundHub = SoundHub<EBuridanAssSound>.Attach<BuridanAssSoundHub>(go, sources, BuridanAssSounds.Sounds);
+            p.famousViolinistSoundHub = SoundHub<EViolinistSound>.Attach<FamousViolinistSoundHub>(go, sources, FamousViolinistSounds.Sounds);
+            p.tragedyCommonsSoundHub = SoundHub<ETragedyCommonsSound>.Attach<TragedyCommonsSoundHub>(go, sources, TragedyCommonsSounds.Sounds);
+            p.ignoranceVeilSoundHub = SoundHub<EIgnoranceVeilSound>.Attach<IgnoranceVeilSoundHub>(go, sources, IgnoranceVeilSounds.Sounds);
+            p.theseusSoundHub = SoundHub<ETheseusSound>.Attach<TheseusSoundHub>(go, sources, TheseusSounds.Sounds);
+            p.schrodingerCatSoundHub = SoundHub<ESchrodingerCatSound>.Attach<SchrodingerCatSoundHub>(go, sources, SchrodingerCatSounds.Sounds);
+            p.prisonerDilemmaSoundHub = SoundHub<EPrisonerSound>.Attach<PrisonerDilemmaSoundHub>(go, sources, PrisonerDilemmaSounds.Sounds);
+            p.treeFallsDownSoundHub = SoundHub<ETreeFallsDownSound>.Attach<TreeFallsDownSoundHub>(go, sources, TreeFallsDownSounds.Sounds);
+            p.soritesParadoxSoundHub = SoundHub<ESoritesSound>.Attach<SoritesParadoxSoundHub>(go, sources, SoritesParadoxSounds.Sounds);
+            p.grandfatherParadoxSoundHub = SoundHub<EGrandfatherSound>.Attach<GrandfatherParadoxSoundHub>(go, sources, GrandfatherParadoxSounds.Sounds);
+        });
+    }
+
+    /// <summary>Renders every described effect not rendered yet (once a program run), before a scene first needs them.</summary>
+    static void Prewarm()
+    {
+        UiSounds.Sounds.Prewarm();
+        QuizReactionSounds.Sounds.Prewarm();
+        TrolleyProblemSounds.Sounds.Prewarm();
+        BrainInVatSounds.Sounds.Prewarm();
+        InfiniteMonkeySounds.Sounds.Prewarm();
+        SisyphusSounds.Sounds.Prewarm();
+        BuridanAssSounds.Sounds.Prewarm();
+        FamousViolinistSounds.Sounds.Prewarm();
+        TragedyCommonsSounds.Sounds.Prewarm();
+        IgnoranceVeilSounds.Sounds.Prewarm();
+        TheseusSounds.Sounds.Prewarm();
+        SchrodingerCatSounds.Sounds.Prewarm();
+        PrisonerDilemmaSounds.Sounds.Prewarm();
+        TreeFallsDownSounds.Sounds.Prewarm();
+        SoritesParadoxSounds.Sounds.Prewarm();
+        GrandfatherParadoxSounds.Sounds.Prewarm();
+    }
+}

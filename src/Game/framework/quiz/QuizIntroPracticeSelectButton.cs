@@ -1,0 +1,68 @@
+using Codes.CommonScenes.LevelSelection;
+using Codes.General.Audio;
+using Codes.Interface;
+using Codes.Levels.Common;
+using Codes.StoryMode;
+using Ponder.Core;
+using Ponder.Reactive;
+using Ponder.Tweening;
+using R3;
+
+namespace Codes.General.QuizMode;
+
+/// <summary>
+/// One level of the practice panel. While the panel is open a click chooses its level (a locked level too,
+/// shown with its lock); the chosen button shrinks, stops breathing and cannot be clicked again.
+/// </summary>
+public sealed class QuizIntroPracticeSelectButton : Component, IClickableItem
+{
+    public ELevelType targetLevelType;
+    public Transform? lockIcon;
+    public IdleScaleControl? scaleControl;
+
+    QuizIntroDataModel? _dataModel;
+
+    protected override void Start()
+    {
+        _dataModel = SceneManager.FindObjectOfType<QuizIntroDataModel>();
+        _dataModel?.selectedPractice.Subscribe(OnSelected).AddTo(this);
+        if (lockIcon) lockIcon.GameObject.SetActive(!StoryModeInfo.unlockedLevels.Contains(targetLevelType));
+    }
+
+    public void OnBeingClicked()
+    {
+        if (_dataModel is null || !_dataModel.isPracticeClicked.Value) return;
+        _dataModel.selectedPractice.Value = targetLevelType;
+        SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Click);
+    }
+
+    void OnSelected(ELevelType selected)
+    {
+        Transform.KillTweens();
+        if (selected == targetLevelType)
+        {
+            if (scaleControl) scaleControl.Enabled = false;
+            GameObject.Layer = Layers.IgnoreRaycast;
+            Transform.ScaleTo(0.8f, 0.2f).SetEase(Ease.InOutCubic);
+            return;
+        }
+        GameObject.Layer = Layers.Default;
+        Transform.ScaleTo(1f, 0.2f).SetEase(Ease.InOutCubic).OnComplete(() =>
+        {
+            if (scaleControl) scaleControl.Enabled = true;
+        });
+    }
+
+    /// <summary>Editor-time filling: the level named like the object and its idle scale motion.</summary>
+    public void SetPropInEditor()
+    {
+        if (Enum.TryParse<ELevelType>(GameObject.Name, out var level)) targetLevelType = level;
+        scaleControl = GetComponent<IdleScaleControl>();
+    }
+
+    /// <summary>Editor-time filling: the lock is the first child.</summary>
+    public void GetLock()
+    {
+        if (Transform.ChildCount > 0) lockIcon = Transform.GetChild(0);
+    }
+}

@@ -1,0 +1,15 @@
+using System.Runtime.CompilerServices;
+
+namespace Codes.Tests;
+
+static class TestData
+{
+    /// <summary>The game writes its save file and log under the user's data folder: point it at a folder of the test run.</summary>
+    [ModuleInitializer]
+    internal static void KeepUserDataOutOfTests()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), $"ponder-tests-{Environment.ProcessId}");
+        Directory.CreateDirectory(dir);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dir);
+    }
+}
