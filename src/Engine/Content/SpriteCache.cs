@@ -98,7 +98,7 @@ internal static class SpriteCache
     /// </summary>
     static SvgRasterizer.Result Rasterize(string file, float pixelsPerUnit, string? folder, int maxSide)
     {
-        var svg = SvgRasterizer.ReadSource(file);
+        var svg = SvgSource.Read(file);
         if (folder is not null && SpriteDiskCache.TryRead(folder, svg, pixelsPerUnit, maxSide, out var cached)) return cached;
         var r = SvgRasterizer.Rasterize(svg, pixelsPerUnit, maxSide);
         if (folder is not null && r.Problems.Count == 0) SpriteDiskCache.TryWrite(folder, svg, pixelsPerUnit, r);

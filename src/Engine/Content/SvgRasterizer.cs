@@ -42,30 +42,15 @@ public static partial class SvgRasterizer
     /// that is not a drawable SVG or is refused, saying why.
     /// </summary>
     public static Result Rasterize(string path, float pixelsPerUnit, int maxSide = DefaultMaxSide) =>
-        Rasterize(ReadSource(path), pixelsPerUnit, maxSide);
-
-    /// <summary>
-    /// The bytes of an SVG file, refused unread (<see cref="InvalidDataException"/>) when larger than
-    /// <see cref="MaxFileBytes"/>.
-    /// </summary>
-    public static byte[] ReadSource(string path)
-    {
-        var length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw TooBig(length);
-        var bytes = File.ReadAllBytes(path);
-        // It may have grown since it was measured.
-        return bytes.Length > MaxFileBytes ? throw TooBig(bytes.Length) : bytes;
-    }
-
-    static InvalidDataException TooBig(long length) => new($"the file is too big ({length:N0} bytes; at most {MaxFileBytes:N0})");
+        Rasterize(SvgSource.Read(path), pixelsPerUnit, maxSide);
 
     /// <summary>
     /// Like <see cref="Rasterize(string, float, int)"/>, from the file's bytes (read once with
-    /// <see cref="ReadSource"/>, so a disk cache keyed by them holds what they draw).
+    /// <see cref="SvgSource.Read"/>, so a disk cache keyed by them holds what they draw).
     /// </summary>
     public static Result Rasterize(byte[] source, float pixelsPerUnit, int maxSide = DefaultMaxSide)
     {
-        if (source.Length > MaxFileBytes) throw TooBig(source.Length);
+        if (source.Length > MaxFileBytes) throw SvgSource.TooBig(source.Length);
         var (pivot, border, problems) = Inspect(source);
 
         using var svg = new SKSvg();
