@@ -4,6 +4,7 @@ using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
+using Codes.CommonScenes.QuizTransition;
 using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
@@ -42,9 +43,9 @@ public static class SceneCatalogue
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
         Scene(SceneIndex.achievements, AchievementsScene.Build);
-        // Until their scenes exist, the story selection and the quiz transition are stand-ins.
+        // Until its scene exists, the story selection is a stand-in.
         Scene(SceneIndex.storySelection, ComingSoonScene.For(SceneIndex.storySelection));
-        Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
+        Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
