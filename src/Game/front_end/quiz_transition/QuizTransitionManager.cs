@@ -113,19 +113,21 @@ public sealed class QuizTransitionManager : Component
         EBgm music;
         if (_transitionInfo.Health <= 0)
         {
+            // The counter would otherwise read 00/00: it shows the level the run fell at.
+            SetLevelNumbers(_transitionInfo.LevelNumber - 1);
             PlayGameOverSequence();
             music = EBgm.QuizDefeat;
         }
         else if (_transitionInfo.LevelNumber > targetLevelNumber)
         {
             _transitionInfo.LevelNumber = targetLevelNumber;
-            SetLevelNumbers();
+            SetLevelNumbers(_transitionInfo.LevelNumber);
             PlayWinningSequence();
             music = EBgm.QuizVictory;
         }
         else
         {
-            SetLevelNumbers();
+            SetLevelNumbers(_transitionInfo.LevelNumber);
             AdjustTimeScale();
             PlayTransitionSequence();
             music = lost ? EBgm.QuizTransitionNegative : EBgm.QuizTransitionNormal;
@@ -180,9 +182,9 @@ public sealed class QuizTransitionManager : Component
         return drawn;
     }
 
-    void SetLevelNumbers()
+    void SetLevelNumbers(int shown)
     {
-        var current = _transitionInfo.LevelNumber.ToString("D2", CultureInfo.InvariantCulture);
+        var current = Math.Max(0, shown).ToString("D2", CultureInfo.InvariantCulture);
         var target = targetLevelNumber.ToString("D2", CultureInfo.InvariantCulture);
         Show(numberRenderers.currentTenPlace, current[0]);
         Show(numberRenderers.currentOnePlace, current[1]);

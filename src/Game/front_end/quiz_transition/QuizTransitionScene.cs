@@ -73,7 +73,7 @@ public static class QuizTransitionScene
             sign.GameObject.SetActive(false);
             return sign.Transform;
         }).ToArray();
-        var gameOver = Sprite(parent: null, name: "GameOverSign", sprite: Folder + "game_over_sign", at: new Vector3(-2.6f, 1.2f, 0), order: 40);
+        var gameOver = Sprite(parent: null, name: "GameOverSign", sprite: Folder + "game_over_sign", at: new Vector3(-1.1f, 2.8f, 0), order: 40);
         gameOver.GameObject.SetActive(false);
         var mark = Sprite(parent: null, name: "CorrectMark", sprite: Folder + "correct_mark", at: new Vector3(-2.6f, 0.6f, 0), order: 35);
         var flash = mark.GameObject.AddComponent<IdleFlashControl>(f => f.flashTime = 0.35f);
