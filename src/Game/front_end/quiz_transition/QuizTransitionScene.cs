@@ -67,16 +67,21 @@ public static class QuizTransitionScene
         var numbers = LevelCounter();
         var (generator, _) = NameDisplay();
 
-        var speedSigns = Enumerable.Range(1, 3).Select(i =>
+        var speedSigns = QuizTransitionManager.SpeedSteps.Select((step, i) =>
         {
-            var sign = Sprite(parent: null, name: "SpeedSign" + i, sprite: $"{Folder}speed_sign_{i}", at: new Vector3(-4.6f, -2.6f, 0), order: 30);
+            var sign = Sprite(parent: null, name: "SpeedSign" + (i + 1), sprite: $"{Folder}speed_sign_{i + 1}", at: new Vector3(-4.9f, -2.5f, 0), order: 30);
+            Caption(sign.Transform, "Speed", at: new Vector3(2.05f, 0.15f, 0), rect: new Vector2(1.6f, 0.9f), size: 0.72f,
+                text: "×" + step.timeScale.ToString(System.Globalization.CultureInfo.InvariantCulture)).Alignment = TextAlignment.Left;
+            Caption(sign.Transform, "Caption", at: new Vector3(0.9f, -1.75f, 0), rect: new Vector2(6.4f, 0.6f), size: 0.36f, key: QuizTransitionTextKeys.Faster);
             sign.GameObject.SetActive(false);
             return sign.Transform;
         }).ToArray();
         var gameOver = Sprite(parent: null, name: "GameOverSign", sprite: Folder + "game_over_sign", at: new Vector3(-1.1f, 2.8f, 0), order: 40);
+        Caption(gameOver.Transform, "Caption", at: new Vector3(0, -2.75f, 0), rect: new Vector2(7.6f, 0.7f), size: 0.42f, key: QuizTransitionTextKeys.GameOver);
         gameOver.GameObject.SetActive(false);
-        var mark = Sprite(parent: null, name: "CorrectMark", sprite: Folder + "correct_mark", at: new Vector3(-2.6f, 0.6f, 0), order: 35);
+        var mark = Sprite(parent: null, name: "CorrectMark", sprite: Folder + "correct_mark", at: new Vector3(-2.4f, 1.5f, 0), order: 35);
         var flash = mark.GameObject.AddComponent<IdleFlashControl>(f => f.flashTime = 0.35f);
+        Caption(mark.Transform, "Caption", at: new Vector3(0, -2.25f, 0), rect: new Vector2(7.6f, 0.7f), size: 0.42f, key: QuizTransitionTextKeys.Victory);
 
         // First, so the round's score is in the record before the manager copies it.
         new GameObject("ScoreDisplay").AddComponent<ScoreDisplayManager>(s =>
@@ -115,6 +120,17 @@ public static class QuizTransitionScene
         });
 
         CursorObjects.Build();
+    }
+
+    /// <summary>A cream caption on the night sky, in front of the signs.</summary>
+    static TextRenderer Caption(Transform parent, string name, Vector3 at, Vector2 rect, float size, string? key = null, string text = "")
+    {
+        var caption = Text(parent: parent, name: name, at: at, rect: rect, size: size, order: 45, key: key, text: text, color: Cream, bold: true);
+        caption.Wrap = false;
+        caption.BestFit = true;
+        caption.MaxFontSize = size;
+        caption.MinFontSize = size * 0.6f;
+        return caption;
     }
 
     static HeartManager Hearts()
