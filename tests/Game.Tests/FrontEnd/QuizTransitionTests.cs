@@ -189,6 +189,7 @@ public class QuizTransitionTests : FrontEndTest
 
     [Theory]
     [InlineData(15, 14)]
+    [InlineData(15, 20)] // a window as large as the pool would leave nothing to draw: it shrinks to 14
     [InlineData(15, 5)]
     [InlineData(3, 14)] // fewer levels built than the window: it shrinks to 2, the draw stays possible
     [InlineData(1, 7)]
