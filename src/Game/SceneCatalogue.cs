@@ -9,6 +9,8 @@ using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
 using Codes.Showcase;
+using Codes.StoryMode;
+using Codes.StoryMode.StorySelection;
 using Codes.TestCard;
 using Ponder.Core;
 
@@ -43,8 +45,8 @@ public static class SceneCatalogue
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
         Scene(SceneIndex.achievements, AchievementsScene.Build);
-        // Until its scene exists, the story selection is a stand-in.
-        Scene(SceneIndex.storySelection, ComingSoonScene.For(SceneIndex.storySelection));
+        Scene(SceneIndex.storySelection, StorySelectionScene.Build);
+        Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
         Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
@@ -55,6 +57,8 @@ public static class SceneCatalogue
         Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
         Check(BareLevelScenes.SimName, BareLevelScenes.Register);
         _engineChecks.Add(BareLevelScenes.QuizName);
+        Check(StoryShowcase.DialogueName, StoryShowcase.Register);
+        _engineChecks.Add(StoryShowcase.SelectionName);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>
