@@ -85,6 +85,18 @@ public class QuizTransitionTests : FrontEndTest
     }
 
     [Fact]
+    public void A_practice_round_left_in_the_record_does_not_leak_into_a_run_entered_directly()
+    {
+        BuildLevels(timerWins: true, StandIns);
+        SetRecord(level: 0, health: 4, EQuizState.HasLost);
+        Record.AddedScore = 70;
+        Open(SceneIndex.quizTransition);
+        Assert.Equal((4, 0, ETransitionType.Start), (Manager.TransitionInfo.Health, Manager.TransitionInfo.CurrentScore, Manager.TransitionType));
+        Assert.Equal(("000", ""), (Find("CurrentScore").GetComponent<TextRenderer>()!.Text, Find("AddedScore").GetComponent<TextRenderer>()!.Text));
+        Assert.All(Hearts.heartRenderers, h => Assert.Same(Hearts.filledHeartSprite, h!.Sprite));
+    }
+
+    [Fact]
     public void A_level_lost_with_two_hearts_left_costs_one_and_that_heart_stills_then_blinks_out()
     {
         BuildLevels(timerWins: true, StandIns);

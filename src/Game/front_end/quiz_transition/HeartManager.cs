@@ -3,7 +3,6 @@ using Codes.Levels.Common.TweenAnim;
 using Ponder;
 using Ponder.Core;
 using Ponder.Rendering;
-using Ponder.Tweening;
 
 namespace Codes.CommonScenes.QuizTransition;
 
@@ -21,6 +20,10 @@ public sealed class HeartManager : Component
     /// <summary>One a heart; each heart object also carries an <see cref="IdleScalePunch"/> and an <see cref="IdleSwingControl"/>.</summary>
     public SpriteRenderer?[] heartRenderers = [];
 
+    int _blinking = -1;
+    float _blinkClock;
+    bool _stilled;
+
     /// <summary>Fills the first <paramref name="health"/> hearts; with <paramref name="hasLost"/> the heart at index <paramref name="health"/> blinks.</summary>
     public void SetHeartCondition(int health, bool hasLost)
     {
@@ -31,18 +34,32 @@ public sealed class HeartManager : Component
 
     void BlinkHeart(int index)
     {
-        var heart = heartRenderers[index];
-        if (!heart) return;
-        var sequence = Tween.Sequence().SetTarget(this)
-            .AppendInterval(BlinkStart)
-            .AppendCallback(() => Still(heart!))
-            .AppendInterval(BlinkWait);
-        for (var k = 0; k < BlinkSteps; k++)
+        _blinking = index;
+        _blinkClock = 0;
+        _stilled = false;
+    }
+
+    // The blink counts game time itself, so a visit with a lost heart holds no more running work than one without.
+    protected override void Update()
+    {
+        if (_blinking < 0) return;
+        var heart = heartRenderers[_blinking];
+        _blinkClock += Time.DeltaTime;
+        if (!heart)
         {
-            var filled = k % 2 == 0;
-            if (k > 0) sequence.AppendInterval(BlinkStep);
-            sequence.AppendCallback(() => { if (heart) heart.Sprite = filled ? filledHeartSprite : emptyHeartSprite; });
+            _blinking = -1;
+            return;
         }
+        if (!_stilled && _blinkClock >= BlinkStart)
+        {
+            Still(heart);
+            _stilled = true;
+        }
+        var since = _blinkClock - BlinkStart - BlinkWait;
+        if (since < 0) return;
+        var step = Math.Min((int)MathF.Floor(since / BlinkStep + 1e-4f), BlinkSteps - 1);
+        heart.Sprite = step % 2 == 0 ? filledHeartSprite : emptyHeartSprite;
+        if (step == BlinkSteps - 1) _blinking = -1;
     }
 
     static void Still(SpriteRenderer heart)

@@ -86,6 +86,7 @@ public sealed class QuizTransitionManager : Component
         ELevelType.BuridanAss, ELevelType.CaveAllegory,
     ];
     readonly List<EPhilosopherType> _philosopherNames = new();
+    Transform? _speedSign;
 
     static readonly EPhilosopherType[] Philosophers = Enum.GetValues<EPhilosopherType>().Where(p => p != EPhilosopherType.None).ToArray();
 
@@ -94,8 +95,6 @@ public sealed class QuizTransitionManager : Component
     public ETransitionType TransitionType => _transitionType;
     /// <summary>The philosophers of this visit: the current figure's (None at a run's start), then the next one's.</summary>
     public IReadOnlyList<EPhilosopherType> PhilosopherNames => _philosopherNames;
-    /// <summary>Every level a run can draw: all but the one without a quiz.</summary>
-    public IReadOnlyList<ELevelType> QuizLevels => _quizLevels;
 
     protected override void Start()
     {
@@ -208,24 +207,28 @@ public sealed class QuizTransitionManager : Component
         }
         Time.TimeScale = SpeedSteps[index].timeScale;
         if (earthRotateControl) earthRotateControl.multiply = FastEarth;
-        var sign = index switch { 0 => speedSign1, 1 => speedSign2, _ => speedSign3 };
-        if (!sign) return;
+        _speedSign = index switch { 0 => speedSign1, 1 => speedSign2, _ => speedSign3 };
+    }
+
+    /// <summary>The speed step's sign, within the transition's one sequence: hidden at scale 0, then 2 s in it grows (0.5 s, out-back), stays 1 s and shrinks away (0.5 s, in-back).</summary>
+    void InsertSpeedSign(Sequence sequence)
+    {
+        if (!_speedSign) return;
+        var sign = _speedSign;
         sign.LocalScale = Vector3.Zero;
-        Tween.Sequence().SetTarget(this)
-            .AppendInterval(SpeedSignWait)
-            .AppendCallback(() => sign.GameObject.SetActive(true))
-            .Append(sign.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack))
-            .AppendInterval(SpeedSignHold)
-            .Append(sign.ScaleTo(0f, 0.5f).SetEase(Ease.InBack))
-            .AppendCallback(() => sign.GameObject.SetActive(false));
+        sequence.InsertCallback(SpeedSignWait, () => sign.GameObject.SetActive(true))
+            .Insert(SpeedSignWait, sign.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack))
+            .Insert(SpeedSignWait + 0.5f + SpeedSignHold, sign.ScaleTo(0f, 0.5f).SetEase(Ease.InBack))
+            .InsertCallback(SpeedSignWait + 1f + SpeedSignHold, () => sign.GameObject.SetActive(false));
     }
 
     void PlayTransitionSequence()
     {
         philosopherNameGenerator?.GeneratePhilosopherName(_philosopherNames[0]);
         DropCameraIn();
-        Tween.Sequence().SetTarget(this)
-            .InsertCallback(TurnAt, () =>
+        var sequence = Tween.Sequence().SetTarget(this);
+        InsertSpeedSign(sequence);
+        sequence.InsertCallback(TurnAt, () =>
             {
                 this.AttachRxTimer(0.5f, () => philosopherNameGenerator?.GeneratePhilosopherName(_philosopherNames[1]));
                 if (figureRotatingCenter) figureRotatingCenter.RotateBy(new Vector3(0, 0, 180), 1f).SetEase(Ease.InOutCubic);

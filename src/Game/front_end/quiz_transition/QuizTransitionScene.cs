@@ -49,6 +49,9 @@ public static class QuizTransitionScene
 
     public static void Build(Scene scene)
     {
+        // Entered with no run under way (opened alone, or straight after a practice round, whose result is
+        // still in the record), a run starts from the default record, as the quiz intro's Start leaves it.
+        if (QuizTransitionInfo.currentTransitionInfo.LevelNumber == 0) QuizTransitionInfo.currentTransitionInfo = QuizTransitionInfo.defaultTransitionInfo;
         Resources.PreloadSprites(AllSprites());
         var camera = Camera(clearColour: "#474C6A");
         Backdrop(Folder + "transition_backdrop");
