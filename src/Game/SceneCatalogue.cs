@@ -4,6 +4,7 @@ using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
+using Codes.CommonScenes.QuizTransition;
 using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
@@ -46,8 +47,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.achievements, AchievementsScene.Build);
         Scene(SceneIndex.storySelection, StorySelectionScene.Build);
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
-        // Until its scene exists, the quiz transition is a stand-in.
-        Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
+        Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
         Check(TestCardScene.Name, TestCardScene.Build);
