@@ -223,8 +223,8 @@ public static class InfiniteMonkeyScene
         Sprite(parent: key.Transform, name: "KeyBaseFront", sprite: "key_base_front", at: Vector3.Zero, order: KeyOrder + 2, local: true);
         key.AddComponent<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(2.7f, 1.5f);
-            c.Offset = new Vector2(0, 0.75f);
+            c.Size = new Vector2(2.7f, 1.2f);
+            c.Offset = new Vector2(0, 0.65f);
             c.IsTrigger = true;
         });
         return key.AddComponent<KeyButtonClickableItem>(k =>
@@ -264,17 +264,18 @@ public static class InfiniteMonkeyScene
         templates.SetActive(false);
         var made = Bananas.Select(b => BananaTemplate(templates.Transform, b.type, b.sprite, b.outline)).ToArray();
 
-        // The screen's floor and walls, and its six letter columns.
-        Edge(mode.Transform, "Floor", new Vector2(ScreenCentre.X, FloorY - 0.25f), new Vector2(ScreenWidth + 1f, 0.5f));
-        Edge(mode.Transform, "LeftWall", new Vector2(ScreenCentre.X - ScreenWidth / 2 - 0.25f, 2.5f), new Vector2(0.5f, 8f));
-        Edge(mode.Transform, "RightWall", new Vector2(ScreenCentre.X + ScreenWidth / 2 + 0.25f, 2.5f), new Vector2(0.5f, 8f));
+        // The screen's floor and walls, and its six letter columns, kept more than the physics' margin (0.1)
+        // from each other and from the key: a still trigger near another collider is tested against it every step.
+        Edge(mode.Transform, "Floor", new Vector2(ScreenCentre.X, FloorY - 0.1f), new Vector2(ScreenWidth + 0.1f, 0.2f));
+        Edge(mode.Transform, "LeftWall", new Vector2(ScreenCentre.X - ScreenWidth / 2 - 0.25f, FloorY + 4.15f), new Vector2(0.5f, 8f));
+        Edge(mode.Transform, "RightWall", new Vector2(ScreenCentre.X + ScreenWidth / 2 + 0.25f, FloorY + 4.15f), new Vector2(0.5f, 8f));
         var areas = Enumerable.Range(0, ScreenGroupController.SlotCount).Select(i =>
         {
             var area = new GameObject($"LetterArea{i}", mode.Transform) { Layer = Layers.IgnoreRaycast };
-            area.Transform.Position = new Vector3(ScreenCentre.X + i - 2.5f, ScreenCentre.Y, 0);
+            area.Transform.Position = new Vector3(ScreenCentre.X + i - 2.5f, ScreenCentre.Y + 0.08f, 0);
             return (Collider2D)area.AddComponent<BoxCollider2D>(c =>
             {
-                c.Size = new Vector2(1f, ScreenHeight);
+                c.Size = new Vector2(0.78f, ScreenHeight - 0.16f);
                 c.IsTrigger = true;
             });
         }).ToArray();
