@@ -24,6 +24,8 @@ namespace Codes.Levels.InfiniteMonkey;
 public static class InfiniteMonkeyScene
 {
     public const ELevelType Level = ELevelType.InfiniteMonkey;
+    public const string SimName = nameof(ELevelType.InfiniteMonkey);
+    public const string QuizName = nameof(ELevelType.InfiniteMonkey) + "Quiz";
     public const int QuizTime = 7;
     public const string WordListAsset = "text/InfiniteMonkey/target_words.txt";
     public const string CensoredListAsset = "text/InfiniteMonkey/censored_pairs.txt";
