@@ -8,6 +8,7 @@ using Codes.CommonScenes.QuizTransition;
 using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
+using Codes.Levels.InfiniteMonkey;
 using Codes.Showcase;
 using Codes.StoryMode;
 using Codes.StoryMode.StorySelection;
@@ -49,6 +50,8 @@ public static class SceneCatalogue
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
         Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
+
+        Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
