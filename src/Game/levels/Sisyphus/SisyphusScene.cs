@@ -23,6 +23,8 @@ namespace Codes.Levels.Sisyphus;
 /// </summary>
 public static class SisyphusScene
 {
+    public const string SimName = nameof(ELevelType.Sisyphus);
+    public const string QuizName = nameof(ELevelType.Sisyphus) + "Quiz";
     public static readonly Vector2 SimStart = new(6.0f, -3.4f);
     public static readonly Vector2 QuizStart = new(0f, -1.0f);
     public static readonly Vector2 Target = new(-4.6f, 0.84f);
