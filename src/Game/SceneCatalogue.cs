@@ -6,6 +6,7 @@ using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
 using Codes.General;
 using Codes.General.QuizMode;
+using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Showcase;
 using Codes.StoryMode;
@@ -44,6 +45,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
         Scene(SceneIndex.achievements, AchievementsScene.Build);
+        Scene(SceneIndex.settings, SettingsScene.Build);
         Scene(SceneIndex.storySelection, StorySelectionScene.Build);
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
         // Until its scene exists, the quiz transition is a stand-in.
