@@ -5,6 +5,7 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
 using Codes.General;
+using Codes.General.CreditRoll;
 using Codes.General.QuizMode;
 using Codes.General.Settings;
 using Codes.General.StaticIndex;
@@ -46,6 +47,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
         Scene(SceneIndex.achievements, AchievementsScene.Build);
         Scene(SceneIndex.settings, SettingsScene.Build);
+        Scene(SceneIndex.creditRoll, CreditRollScene.Build);
         Scene(SceneIndex.storySelection, StorySelectionScene.Build);
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
         // Until its scene exists, the quiz transition is a stand-in.
