@@ -117,7 +117,7 @@ public static class MainSceneBuilder
     {
         var ribbon = Sprite(parent: null, name: "SubtitleRibbon", sprite: Folder + "subtitle_ribbon", at: new Vector3(0, 0.62f, 0), order: 2,
             size: new Vector2(8.6f, 0.78f));
-        var text = Text(parent: ribbon.Transform, name: "Subtitle", at: new Vector3(0, 0.02f, 0), rect: new Vector2(6.6f, 0.5f), size: 0.32f, order: 3,
+        var text = Text(parent: ribbon.Transform, name: "TitleSubtitle", at: new Vector3(0, 0.02f, 0), rect: new Vector2(6.6f, 0.5f), size: 0.32f, order: 3,
             color: Cream, bold: true);
         text.Wrap = false;
         text.BestFit = true;
