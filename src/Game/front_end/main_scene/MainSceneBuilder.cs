@@ -157,7 +157,7 @@ public static class MainSceneBuilder
         {
             var cap = Sprite(parent: panel.Transform, name: "Key" + letter, sprite: Folder + "key_cap", at: new Vector3(x - 0.7f, -1.5f, 0), order: 61, scale: 0.7f);
             Text(parent: cap.Transform, name: "Letter", at: new Vector3(0, 0.06f, 0), rect: new Vector2(0.8f, 0.8f), size: 0.5f, order: 62, text: letter, bold: true);
-            Text(parent: panel.Transform, name: "Caption" + letter, at: new Vector3(x + 0.55f, -1.5f, 0), rect: new Vector2(1.9f, 0.5f), size: 0.32f, order: 61,
+            Text(parent: panel.Transform, name: "Caption" + letter, at: new Vector3(x + 0.95f, -1.5f, 0), rect: new Vector2(1.9f, 0.5f), size: 0.32f, order: 61,
                 key: caption, alignment: Ponder.Text.TextAlignment.Left, bold: true);
         }
         new GameObject("ResetAchievement").AddComponent<ResetAchievementController>(r => r.notification = panel.Transform);
