@@ -70,8 +70,12 @@ public static class TrolleyProblemScene
         public required TrolleyProblemGuy LeverMan { get; init; }
     }
 
-    /// <summary>Builds either scene; the quiz scene's own objects come from <see cref="TrolleyProblemQuizScene"/>.</summary>
-    public static Stage Build(Scene scene, bool isQuiz)
+    /// <summary>
+    /// Builds either scene; the quiz scene's own objects come from <see cref="TrolleyProblemQuizScene"/>.
+    /// <paramref name="startState"/> and <paramref name="problemOrder"/> replace the scene's first state and
+    /// its order of problems (a check or a test starts on the problem it looks at).
+    /// </summary>
+    public static Stage Build(Scene scene, bool isQuiz, ELevelState? startState = null, EObjectType[]? problemOrder = null)
     {
         var kit = LevelSceneKit.Build<TrolleyProblemDataModel, QuizMode.TrolleyProblemQuizModel>(
             level: Level,
@@ -81,7 +85,7 @@ public static class TrolleyProblemScene
             enterFrom: LevelCameraControl.EInitialPlace.Left,
             background: Color.FromHex("#CFE3D6"),
             // The quiz speaks no lines, so an introduction would never end there.
-            dataModel: m => m.levelState.Value = isQuiz ? ELevelState.CountDown : ELevelState.Intro,
+            dataModel: m => m.levelState.Value = startState ?? (isQuiz ? ELevelState.CountDown : ELevelState.Intro),
             sprites: Sprites);
 
         Backdrop();
@@ -109,7 +113,7 @@ public static class TrolleyProblemScene
             s.sisyphusGroup = groups[(int)EObjectType.Sisyphus];
             s.objectIndexTextBox = counter;
             s.rail = rail;
-            s.objectArray = [.. ProblemOrder];
+            s.objectArray = [.. problemOrder ?? ProblemOrder];
         });
         smokeTemplate.SetActive(false);
         ProblemButtons(sim.Transform);
