@@ -64,19 +64,19 @@ public static class TrolleyProblemQuizScene
     /// <summary>The board, top left: the target above, the player's sum below, the verdict ring round the sum.</summary>
     static void Board(Transform parent)
     {
-        var board = Picture(parent, "NumberCounter", "quiz_counter_board", new Vector3(-6.75f, 3.55f, 0), order: 20);
+        var board = Picture(parent, "NumberCounter", "quiz_counter_board", new Vector3(-6.6f, 3.6f, 0), order: 20);
         board.DrawMode = SpriteDrawMode.Sliced;
-        board.Size = new Vector2(3.6f, 2.1f);
+        board.Size = new Vector2(3.9f, 2.1f);
         var t = board.Transform;
-        Picture(t, "TargetIcon", "quiz_icon_target", new Vector3(-1.35f, 0.5f, 0), order: 21);
-        Picture(t, "SumIcon", "quiz_icon_trolley", new Vector3(-1.35f, -0.5f, 0), order: 21);
-        Caption(t, "TargetCaption", new Vector3(-0.35f, 0.5f, 0), TrolleyProblemTextKeys.QuizTargetCaption);
-        Caption(t, "SumCaption", new Vector3(-0.35f, -0.5f, 0), TrolleyProblemTextKeys.QuizSumCaption);
-        var targetTens = Picture(t, "TargetTenPlace", "number_1", new Vector3(0.78f, 0.5f, 0), order: 22);
-        var targetOnes = Picture(t, "TargetOnePlace", "number_0", new Vector3(1.32f, 0.5f, 0), order: 22);
-        var playerTens = Picture(t, "PlayerTenPlace", "number_0", new Vector3(0.78f, -0.5f, 0), order: 22);
-        var playerOnes = Picture(t, "PlayerOnePlace", "number_0", new Vector3(1.32f, -0.5f, 0), order: 22);
-        var circle = Picture(t, "ResultCircle", "correct_circle", new Vector3(1.05f, -0.5f, 0), order: 23);
+        Picture(t, "TargetIcon", "quiz_icon_target", new Vector3(-1.45f, 0.48f, 0), order: 21);
+        Picture(t, "SumIcon", "quiz_icon_trolley", new Vector3(-1.45f, -0.48f, 0), order: 21);
+        Caption(t, "TargetCaption", new Vector3(-0.3f, 0.48f, 0), TrolleyProblemTextKeys.QuizTargetCaption);
+        Caption(t, "SumCaption", new Vector3(-0.3f, -0.48f, 0), TrolleyProblemTextKeys.QuizSumCaption);
+        var targetTens = Picture(t, "TargetTenPlace", "number_1", new Vector3(0.98f, 0.48f, 0), order: 22);
+        var targetOnes = Picture(t, "TargetOnePlace", "number_0", new Vector3(1.5f, 0.48f, 0), order: 22);
+        var playerTens = Picture(t, "PlayerTenPlace", "number_0", new Vector3(0.98f, -0.48f, 0), order: 22);
+        var playerOnes = Picture(t, "PlayerOnePlace", "number_0", new Vector3(1.5f, -0.48f, 0), order: 22);
+        var circle = Picture(t, "ResultCircle", "correct_circle", new Vector3(1.24f, -0.48f, 0), order: 23);
         t.AddComponent<NumberCounter>(c =>
         {
             c.targetOnePlace = targetOnes;
@@ -96,7 +96,7 @@ public static class TrolleyProblemQuizScene
         go.AddComponent<TextRenderer>(t =>
         {
             t.FontSize = 0.3f;
-            t.RectSize = new Vector2(1.45f, 0.5f);
+            t.RectSize = new Vector2(1.2f, 0.45f);
             t.Color = Color.FromHex("#2B2A33");
             t.Alignment = TextAlignment.Left;
             t.Wrap = false;

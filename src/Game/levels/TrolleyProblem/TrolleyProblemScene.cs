@@ -98,7 +98,11 @@ public static class TrolleyProblemScene
         var sim = new GameObject("Simulation");
         kit.SimOnly(sim);
         var groups = Problems(sim.Transform, out var smokeTemplate);
-        var counter = Counter(sim.Transform);
+        // The level's own signs hang under the camera with the framework's: a flipped picture leaves them upright.
+        var signs = new GameObject("TrolleyInterface", kit.Camera.Transform);
+        signs.Transform.LocalPosition = new Vector3(0, 0, 10);
+        kit.SimOnly(signs);
+        var counter = Counter(signs.Transform);
         new GameObject("SpawnObjectController", sim.Transform).AddComponent<SpawnObjectController>(s =>
         {
             s.peopleGroup = groups[(int)EObjectType.People];
@@ -116,7 +120,7 @@ public static class TrolleyProblemScene
             s.objectArray = [.. problemOrder ?? ProblemOrder];
         });
         smokeTemplate.SetActive(false);
-        ProblemButtons(sim.Transform);
+        ProblemButtons(signs.Transform);
         var results = Results(sim.Transform, body);
         Ufo(sim.Transform, results);
         Clock(sim.Transform);
@@ -655,9 +659,9 @@ public static class TrolleyProblemScene
         {
             var problem = ProblemOrder[i];
             var button = new GameObject(problem + "Button", row);
-            button.Transform.Position = new Vector3(-5.0f + i * 1.4f, 4.1f, 0);
+            button.Transform.LocalPosition = new Vector3(-5.0f + i * 1.4f, 4.1f, 0);
             // The label comes first: the button takes the first text among its children.
-            var label = Label(button.Transform, "Label", new Vector3(0, -0.46f, 0), new Vector2(1.0f, 0.24f), 0.19f, 32, key: TrolleyProblemTextKeys.Button(problem));
+            var label = Label(button.Transform, "Label", new Vector3(0, -0.445f, 0), new Vector2(0.96f, 0.22f), 0.17f, 32, key: TrolleyProblemTextKeys.Button(problem));
             label.BestFit = true;
             var square = Picture(button.Transform, "Square", ButtonPictures[problem], Vector3.Zero, layer: "Front", order: 31);
             var bubble = Picture(button.Transform, "Bubble", "problem_hover_bubble", new Vector3(0.75f, -1.3f, 0), layer: "Front", order: 40);
