@@ -49,6 +49,7 @@ public static class SceneCatalogue
         Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
         Check(BareLevelScenes.SimName, BareLevelScenes.Register);
         _engineChecks.Add(BareLevelScenes.QuizName);
+        Check(TrolleyProblemTour.SceneName, TrolleyProblemTour.Register);
     }
 
     static void Scene(string name, Action<Scene> build)
