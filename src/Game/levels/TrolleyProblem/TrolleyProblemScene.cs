@@ -664,11 +664,14 @@ public static class TrolleyProblemScene
             var label = Label(button.Transform, "Label", new Vector3(0, -0.445f, 0), new Vector2(0.96f, 0.22f), 0.17f, 32, key: TrolleyProblemTextKeys.Button(problem));
             label.BestFit = true;
             var square = Picture(button.Transform, "Square", ButtonPictures[problem], Vector3.Zero, layer: "Front", order: 31);
-            var bubble = Picture(button.Transform, "Bubble", "problem_hover_bubble", new Vector3(0.75f, -1.3f, 0), layer: "Front", order: 40);
+            // The bubble hangs below its tile, tail up; towards the right edge it opens to the left.
+            var toTheLeft = i >= ProblemOrder.Length - 3;
+            var bubble = Picture(button.Transform, "Bubble", "problem_hover_bubble", new Vector3(toTheLeft ? -0.85f : 0.85f, -1.3f, 0), layer: "Front", order: 40);
             bubble.DrawMode = SpriteDrawMode.Sliced;
-            bubble.Size = new Vector2(2.3f, 0.95f);
+            bubble.Size = new Vector2(2.5f, 0.95f);
             bubble.FlipY = true;
-            Label(bubble.Transform, "Hint", new Vector3(0.05f, -0.04f, 0), new Vector2(2.0f, 0.5f), 0.26f, 41, key: TrolleyProblemTextKeys.ButtonHint).BestFit = true;
+            bubble.FlipX = toTheLeft;
+            Label(bubble.Transform, "Hint", new Vector3(0, -0.08f, 0), new Vector2(2.2f, 0.5f), 0.26f, 41, key: TrolleyProblemTextKeys.ButtonHint).BestFit = true;
             button.AddComponent<BoxCollider2D>(c =>
             {
                 c.Size = new Vector2(1.1f, 1.24f);

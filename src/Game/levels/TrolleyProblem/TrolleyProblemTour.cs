@@ -12,8 +12,9 @@ namespace Codes.Levels.TrolleyProblem;
 /// A visual check, "TrolleyProblem.Tour": the simulation scene starting on a countdown, played by scripted
 /// clicks on the lever man, round after round. <c>PONDER_TROLLEY_TOUR</c> lists the rounds, comma-separated
 /// problem names, each optionally followed by "+" (pull the lever) or "~" (pull it, then back just after the
-/// fork: a drift); by default one round of people with the lever pulled. <c>PONDER_LANGUAGE</c> names the
-/// language (an <see cref="ELanguage"/> value). Later rounds without an entry leave the lever alone.
+/// fork: a drift); by default one round of people with the lever pulled; "Quiz" shows the quiz scene instead.
+/// <c>PONDER_LANGUAGE</c> names the language (an <see cref="ELanguage"/> value). Later rounds without an entry
+/// leave the lever alone.
 /// </summary>
 public static class TrolleyProblemTour
 {
@@ -21,6 +22,7 @@ public static class TrolleyProblemTour
     public const string TourVariable = "PONDER_TROLLEY_TOUR";
     public const string LanguageVariable = "PONDER_LANGUAGE";
     public const string DefaultTour = "People+";
+    public const string QuizTour = "Quiz";
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
@@ -28,7 +30,13 @@ public static class TrolleyProblemTour
     {
         if (Enum.TryParse<ELanguage>(Environment.GetEnvironmentVariable(LanguageVariable), out var language) && language != ELanguage.None)
             GameLanguageInfo.language = language;
-        var tour = Parse(Environment.GetEnvironmentVariable(TourVariable) ?? DefaultTour);
+        var text = Environment.GetEnvironmentVariable(TourVariable) ?? DefaultTour;
+        if (text.Trim() == QuizTour)
+        {
+            TrolleyProblemQuizScene.BuildQuiz(scene);
+            return;
+        }
+        var tour = Parse(text);
         TrolleyProblemScene.Build(scene, isQuiz: false, startState: ELevelState.CountDown, problemOrder: [.. tour.Select(t => t.problem)]);
         new GameObject("Tour").AddComponent<Driver>(d => d.moves = [.. tour.Select(t => t.move)]);
     }
