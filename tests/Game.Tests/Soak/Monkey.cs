@@ -1,4 +1,7 @@
 using System.Text;
+using Codes.Achievement;
+using Codes.StoryMode;
+using Codes.StoryMode.StorySelection;
 using Ponder.Core;
 using Ponder.Diagnostics;
 using Ponder.Headless;
@@ -125,9 +128,14 @@ public sealed class Monkey
         ObservableTracker.ForEachActiveTask(_ => subscriptions++);
         // Kept services are made by whichever scene comes first: compare from the second round on.
         if (!_firstRoundDone) return;
-        if (!_baseline.TryGetValue(scene, out var first))
+        // A scene may show more or less as the run goes on (a story's level arrow once it is unlocked, the story
+        // note again after a start-over): compare visits made with the same progress and once-per-run flags.
+        var key = $"{scene} with {StoryModeInfo.unlockedLevels.Count} levels, {StoryModeInfo.unlockedPhilosophers.Count} philosophers, " +
+            $"{AchievementIndex.unlockedAchievements.Count} achievements, story {StoryModeInfo.currentStoryLevelType}, " +
+            $"note {StoryDisclaimer.hasPlayedStoryIntroVoice && StoryDisclaimer.IsDisclaimerClosed}";
+        if (!_baseline.TryGetValue(key, out var first))
         {
-            _baseline[scene] = (now, subscriptions);
+            _baseline[key] = (now, subscriptions);
             return;
         }
         if (now.Total > first.census.Total || subscriptions > first.subscriptions)
