@@ -29,7 +29,7 @@ public class TrolleyProblemQuizTests : TrolleyProblemFixture
         int lower = Sum(Spawner.LowerNumbers), upper = Sum(Spawner.UpperNumbers);
         Assert.Contains(Quiz.quizTargetNumber, new[] { lower, upper });
         // The target shows on its digits: the tens only from 10 on.
-        Assert.Equal(Quiz.quizTargetNumber >= 10, Counter.targetTenPlace!.Enabled);
+        Assert.Equal(Quiz.quizTargetNumber >= 10 ? Spawner.GetNumberSprite(Quiz.quizTargetNumber / 10) : null, Counter.targetTenPlace!.Sprite);
         Assert.Same(Spawner.GetNumberSprite(Quiz.quizTargetNumber % 10), Counter.targetOnePlace!.Sprite);
 
         var takeUpper = win ? upper == Quiz.quizTargetNumber : upper != Quiz.quizTargetNumber;

@@ -39,17 +39,8 @@ public sealed class NumberCounter : TrolleyProblemBasicDataGetter
     void SetNumber(SpriteRenderer? onePlace, SpriteRenderer? tenPlace, int number)
     {
         if (!_numberedNpcSpawner) return;
-        if (number < 10)
-        {
-            if (tenPlace) tenPlace.Enabled = false;
-            if (onePlace) onePlace.Sprite = _numberedNpcSpawner.GetNumberSprite(number);
-            return;
-        }
-        if (tenPlace)
-        {
-            tenPlace.Enabled = true;
-            tenPlace.Sprite = _numberedNpcSpawner.GetNumberSprite(number / 10 % 10);
-        }
+        // Below 10 the tens place shows nothing (it keeps its renderer, so every round holds the same objects).
+        if (tenPlace) tenPlace.Sprite = number < 10 ? null : _numberedNpcSpawner.GetNumberSprite(number / 10 % 10);
         if (onePlace) onePlace.Sprite = _numberedNpcSpawner.GetNumberSprite(number % 10);
     }
 
