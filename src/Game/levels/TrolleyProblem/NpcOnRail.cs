@@ -75,7 +75,7 @@ public class NpcOnRail : TrolleyProblemBasicDataGetter, ITriggerEnter2D
     {
         if (_scaleControl) _scaleControl.Enabled = false;
         if (_collider) _collider.Enabled = false;
-        if (bloodParticle) bloodParticle.Play();
+        if (bloodParticle) bloodParticle.Play(withChildren: false);
         if (!_cameraShake) _cameraShake = SceneManager.FindObjectOfType<TrolleyProblemCameraShake>();
         if (_cameraShake) _cameraShake.ShakeCamera();
         Body?.ScaleTo(0f, 0.2f);

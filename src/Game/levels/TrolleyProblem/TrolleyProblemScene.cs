@@ -30,6 +30,8 @@ namespace Codes.Levels.TrolleyProblem;
 public static class TrolleyProblemScene
 {
     public const ELevelType Level = ELevelType.TrolleyProblem;
+    public const string SimName = nameof(ELevelType.TrolleyProblem);
+    public const string QuizName = nameof(ELevelType.TrolleyProblem) + "Quiz";
     const string Art = "TrolleyProblem/";
 
     // The stage, in world units (the drawings were made for it: see the sprite folder's index).
