@@ -58,9 +58,6 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
     /// <summary>Which question-box effect ran last: 0 upside down, 1 fly up, 2 reverse, 3 legs.</summary>
     public int QuestionBoxIndex => _questionBoxIndex;
 
-    /// <summary>The drift window is open (the lever pulled right now starts a drift).</summary>
-    public bool IsInRotateWindow => _isInRotateWindow;
-
     protected override void Start()
     {
         if (!IsQuiz)

@@ -40,9 +40,6 @@ public sealed class TrolleyProblemGuy : TrolleyProblemBasicDataGetter, IClickabl
 
     public bool IsSwirling => _isSwirling;
 
-    /// <summary>The lever's turn has ended (a click now moves it).</summary>
-    public bool CanInput => _canInput;
-
     protected override void Awake()
     {
         _collider = GetComponent<Collider2D>();
