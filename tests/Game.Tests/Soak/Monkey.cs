@@ -1,7 +1,5 @@
 using System.Text;
-using Codes.Achievement;
-using Codes.StoryMode;
-using Codes.StoryMode.StorySelection;
+using Codes.General.StaticIndex;
 using Ponder.Core;
 using Ponder.Diagnostics;
 using Ponder.Headless;
@@ -57,6 +55,7 @@ public sealed class Monkey
     public void Run(int events)
     {
         Log.LineWritten += OnLine;
+        SceneManager.SceneLoaded += OnSceneLoaded;
         TaskScheduler.UnobservedTaskException += OnUnobserved;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         var tracking = ObservableTracker.EnableTracking;
@@ -79,9 +78,17 @@ public sealed class Monkey
         {
             ObservableTracker.EnableTracking = tracking;
             Log.LineWritten -= OnLine;
+            SceneManager.SceneLoaded -= OnSceneLoaded;
             TaskScheduler.UnobservedTaskException -= OnUnobserved;
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
         }
+    }
+
+    // Passing through the start-up (a load of it, or the settings' start-over) begins a new run: what a run
+    // shows once (the story disclaimer, the first introductions) may show again, so every scene is measured afresh.
+    void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name == SceneIndex.initialization) _baseline.Clear();
     }
 
     string NextFromBag()
@@ -128,14 +135,9 @@ public sealed class Monkey
         ObservableTracker.ForEachActiveTask(_ => subscriptions++);
         // Kept services are made by whichever scene comes first: compare from the second round on.
         if (!_firstRoundDone) return;
-        // A scene may show more or less as the run goes on (a story's level arrow once it is unlocked, the story
-        // note again after a start-over): compare visits made with the same progress and once-per-run flags.
-        var key = $"{scene} with {StoryModeInfo.unlockedLevels.Count} levels, {StoryModeInfo.unlockedPhilosophers.Count} philosophers, " +
-            $"{AchievementIndex.unlockedAchievements.Count} achievements, story {StoryModeInfo.currentStoryLevelType}, " +
-            $"note {StoryDisclaimer.hasPlayedStoryIntroVoice && StoryDisclaimer.IsDisclaimerClosed}";
-        if (!_baseline.TryGetValue(key, out var first))
+        if (!_baseline.TryGetValue(scene, out var first))
         {
-            _baseline[key] = (now, subscriptions);
+            _baseline[scene] = (now, subscriptions);
             return;
         }
         if (now.Total > first.census.Total || subscriptions > first.subscriptions)
