@@ -1,4 +1,5 @@
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -9,7 +10,7 @@ namespace Ponder.Bench;
 internal static class BenchScenes
 {
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
-        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName];
+        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName];
 
     public static void Register()
     {
@@ -18,5 +19,7 @@ internal static class BenchScenes
         EffectsShowcase.Register();
         SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
         SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
+        SceneManager.Register(TrolleyProblemScene.SimName, TrolleyProblemScene.BuildSim);
+        SceneManager.Register(TrolleyProblemScene.QuizName, TrolleyProblemQuizScene.BuildQuiz);
     }
 }

@@ -11,6 +11,7 @@ using Codes.General.QuizMode;
 using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.StoryMode;
 using Codes.StoryMode.StorySelection;
@@ -55,6 +56,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
+        Level(ELevelType.TrolleyProblem, sim: TrolleyProblemScene.BuildSim, quiz: TrolleyProblemQuizScene.BuildQuiz);
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
@@ -66,6 +68,7 @@ public static class SceneCatalogue
         _engineChecks.Add(BareLevelScenes.QuizName);
         Check(StoryShowcase.DialogueName, StoryShowcase.Register);
         _engineChecks.Add(StoryShowcase.SelectionName);
+        Check(TrolleyProblemTour.SceneName, TrolleyProblemTour.Register);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>
