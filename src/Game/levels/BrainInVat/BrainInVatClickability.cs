@@ -1,0 +1,9 @@
+using Ponder.Core;
+
+namespace Codes.Levels.BrainInVat;
+
+/// <summary>Whether the pointer ray sees an object: the level's pieces move themselves between "Default" and "Ignore Raycast".</summary>
+internal static class BrainInVatClickability
+{
+    public static void Set(GameObject go, bool clickable) => go.Layer = clickable ? Layers.Default : Layers.IgnoreRaycast;
+}
