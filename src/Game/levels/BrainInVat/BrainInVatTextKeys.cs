@@ -8,6 +8,4 @@ public static class BrainInVatTextKeys
     public const string QuizGoal = "BrainInVatQuizGoal";
     /// <summary>Over the lab's yes and no buttons.</summary>
     public const string DrinkQuestion = "BrainInVatDrinkQuestion";
-    public const string DrinkYes = "BrainInVatDrinkYes";
-    public const string DrinkNo = "BrainInVatDrinkNo";
 }
