@@ -1,10 +1,8 @@
 using Codes.Achievement;
 using Codes.General;
-using Codes.General.Audio;
 using Codes.Interface;
 using Ponder;
 using Ponder.Core;
-using Ponder.Diagnostics;
 using Ponder.Reactive;
 using Ponder.Tweening;
 using R3;
@@ -89,17 +87,7 @@ public sealed class BrainInVatLevelManager : BrainInVatBasicDataGetter
         }
     }
 
-    void PlayIntro()
-    {
-        if (VoicePlayer.voiceInstance is null)
-        {
-            // Without a narrator the intro line would never end: play starts at once instead.
-            Log.Error("BrainInVat: no voice player in the scene; the intro is skipped.");
-            DataModel!.levelState.Value = ELevelState.Middle;
-            return;
-        }
-        PlayVoice(BrainInVatVoiceKeywords.brainIntro, () => DataModel!.levelState.Value = ELevelState.Middle);
-    }
+    void PlayIntro() => PlayVoice(BrainInVatVoiceKeywords.brainIntro, () => DataModel!.levelState.Value = ELevelState.Middle);
 
     void Show(Vector3 middle, Vector3 left, Vector3 right)
     {

@@ -114,6 +114,25 @@ public class BrainInVatSimulationTests : BrainInVatTest
     }
 
     [Fact]
+    public void Leaving_the_vat_right_after_the_last_pair_drops_the_solve_still_on_its_way()
+    {
+        EnterPlay();
+        Click("MiddleGroup/ArrowLeft");
+        Click("LeftGroup/Padlock");
+        Host.StepSeconds(0.35f);
+        var pieces = PiecesByPair();
+        ClickPieces(pieces.Take(8));
+        Click(pieces[8].GameObject);
+        Click(pieces[9].GameObject);
+        Host.StepSeconds(0.2f);
+        Click("LeftGroup/ArrowRight");
+        Host.StepSeconds(1f);
+        Assert.Equal(ELevelState.Middle, State);
+        Assert.Equal(EPuzzleState.AllFaceDown, Model.puzzleState.Value);
+        Assert.False(At("ComputerGuy").ActiveSelf);
+    }
+
+    [Fact]
     public void A_solved_puzzle_drains_the_vat_plays_the_wake_up_then_grows_the_street_back_and_deals_the_pairs_afresh()
     {
         EnterPlay();
