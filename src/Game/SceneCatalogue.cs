@@ -4,10 +4,12 @@ using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
+using Codes.CommonScenes.QuizTransition;
 using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
+using Codes.Levels.InfiniteMonkey;
 using Codes.Showcase;
 using Codes.StoryMode;
 using Codes.StoryMode.StorySelection;
@@ -47,11 +49,11 @@ public static class SceneCatalogue
         Scene(SceneIndex.achievements, AchievementsScene.Build);
         Scene(SceneIndex.storySelection, StorySelectionScene.Build);
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
-        // Until its scene exists, the quiz transition is a stand-in.
-        Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
+        Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
         Level(ELevelType.BrainInVat, sim: BrainInVatScene.BuildSim, quiz: BrainInVatScene.BuildQuiz);
+        Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);

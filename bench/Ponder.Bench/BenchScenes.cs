@@ -1,0 +1,22 @@
+using Codes.Levels.InfiniteMonkey;
+using Codes.Showcase;
+using Codes.TestCard;
+using Ponder.Core;
+
+namespace Ponder.Bench;
+
+/// <summary>The game's scenes the frame benchmarks run; add a scene here when it is built.</summary>
+internal static class BenchScenes
+{
+    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
+        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName];
+
+    public static void Register()
+    {
+        SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
+        AnimationShowcase.Register();
+        EffectsShowcase.Register();
+        SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
+        SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
+    }
+}
