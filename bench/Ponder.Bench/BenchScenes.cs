@@ -1,3 +1,4 @@
+using Codes.Levels.BrainInVat;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -9,7 +10,7 @@ namespace Ponder.Bench;
 internal static class BenchScenes
 {
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
-        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName];
+        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, BrainInVatScene.SimName, BrainInVatScene.QuizName];
 
     public static void Register()
     {
@@ -18,5 +19,7 @@ internal static class BenchScenes
         EffectsShowcase.Register();
         SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
         SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
+        SceneManager.Register(BrainInVatScene.SimName, BrainInVatScene.BuildSim);
+        SceneManager.Register(BrainInVatScene.QuizName, BrainInVatScene.BuildQuiz);
     }
 }

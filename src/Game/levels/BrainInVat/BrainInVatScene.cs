@@ -26,6 +26,8 @@ namespace Codes.Levels.BrainInVat;
 /// </summary>
 public static class BrainInVatScene
 {
+    public const string SimName = nameof(ELevelType.BrainInVat);
+    public const string QuizName = nameof(ELevelType.BrainInVat) + "Quiz";
     public const string BackLayer = "Background";
     public const string PropLayer = "Default";
     public const string OverLayer = "Front";
