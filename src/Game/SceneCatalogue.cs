@@ -6,7 +6,9 @@ using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
 using Codes.CommonScenes.QuizTransition;
 using Codes.General;
+using Codes.General.CreditRoll;
 using Codes.General.QuizMode;
+using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.InfiniteMonkey;
@@ -47,6 +49,8 @@ public static class SceneCatalogue
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
         Scene(SceneIndex.achievements, AchievementsScene.Build);
+        Scene(SceneIndex.settings, SettingsScene.Build);
+        Scene(SceneIndex.creditRoll, CreditRollScene.Build);
         Scene(SceneIndex.storySelection, StorySelectionScene.Build);
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
         Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);

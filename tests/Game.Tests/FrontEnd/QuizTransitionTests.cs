@@ -26,6 +26,8 @@ public class QuizTransitionTests : FrontEndTest
     /// <summary>The kit's bare quiz level under real quiz scene names: a 2 s round that the timer wins or loses.</summary>
     void BuildLevels(bool timerWins, params ELevelType[] levels)
     {
+        // Only these levels are built, whichever levels the game itself has by now.
+        foreach (var level in Enum.GetValues<ELevelType>()) SceneManager.Unregister(StringUtility.GetLevelQuizSceneName(level));
         foreach (var level in levels)
             Host.Scene(StringUtility.GetLevelQuizSceneName(level), scene => BareLevelScenes.Build(scene, isQuiz: true, quizTime: 2, isTimerForWin: timerWins));
     }
@@ -288,6 +290,7 @@ public class QuizTransitionTests : FrontEndTest
     [Fact]
     public void Without_any_level_built_the_run_goes_back_to_the_quiz_intro()
     {
+        BuildLevels(timerWins: true);
         Open(SceneIndex.quizTransition, seconds: 7.2f);
         Assert.Equal(SceneIndex.quizIntro, Active);
         Assert.Contains(InfoLines, l => l.Contains("No level's quiz", StringComparison.Ordinal));
