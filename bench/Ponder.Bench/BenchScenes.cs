@@ -1,3 +1,4 @@
+using Codes.Levels.BrainInVat;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
@@ -10,7 +11,8 @@ namespace Ponder.Bench;
 internal static class BenchScenes
 {
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
-        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName];
+        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
+        BrainInVatScene.SimName, BrainInVatScene.QuizName];
 
     public static void Register()
     {
@@ -21,5 +23,7 @@ internal static class BenchScenes
         SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
         SceneManager.Register(TrolleyProblemScene.SimName, TrolleyProblemScene.BuildSim);
         SceneManager.Register(TrolleyProblemScene.QuizName, TrolleyProblemQuizScene.BuildQuiz);
+        SceneManager.Register(BrainInVatScene.SimName, BrainInVatScene.BuildSim);
+        SceneManager.Register(BrainInVatScene.QuizName, BrainInVatScene.BuildQuiz);
     }
 }

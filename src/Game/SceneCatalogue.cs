@@ -10,6 +10,7 @@ using Codes.General.CreditRoll;
 using Codes.General.QuizMode;
 using Codes.General.Settings;
 using Codes.General.StaticIndex;
+using Codes.Levels.BrainInVat;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
@@ -57,6 +58,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
         Level(ELevelType.TrolleyProblem, sim: TrolleyProblemScene.BuildSim, quiz: TrolleyProblemQuizScene.BuildQuiz);
+        Level(ELevelType.BrainInVat, sim: BrainInVatScene.BuildSim, quiz: BrainInVatScene.BuildQuiz);
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
