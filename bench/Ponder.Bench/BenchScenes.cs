@@ -1,5 +1,7 @@
+using Codes.Levels.BrainInVat;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -10,7 +12,8 @@ namespace Ponder.Bench;
 internal static class BenchScenes
 {
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
-        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, SisyphusScene.SimName, SisyphusScene.QuizName];
+        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
+        BrainInVatScene.SimName, BrainInVatScene.QuizName, SisyphusScene.SimName, SisyphusScene.QuizName];
 
     public static void Register()
     {
@@ -19,6 +22,10 @@ internal static class BenchScenes
         EffectsShowcase.Register();
         SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
         SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
+        SceneManager.Register(TrolleyProblemScene.SimName, TrolleyProblemScene.BuildSim);
+        SceneManager.Register(TrolleyProblemScene.QuizName, TrolleyProblemQuizScene.BuildQuiz);
+        SceneManager.Register(BrainInVatScene.SimName, BrainInVatScene.BuildSim);
+        SceneManager.Register(BrainInVatScene.QuizName, BrainInVatScene.BuildQuiz);
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
