@@ -90,8 +90,8 @@ public class SisyphusPushingTests : SisyphusTest
 
     [Theory]
     [InlineData(SisyphusScene.FootPrintMinMove, false)]
-    [InlineData(4.6f, false)]
-    [InlineData(4.7f, true)]
+    [InlineData(3.9f, false)]
+    [InlineData(4.1f, true)]
     [InlineData(30f, true)]
     public void A_least_footprint_distance_with_no_room_in_a_half_is_refused_with_one_error_and_the_footprint_still_moves(float minMove, bool refused)
     {

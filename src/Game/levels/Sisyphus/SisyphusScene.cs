@@ -31,7 +31,8 @@ public static class SisyphusScene
     public const float StepLength = 0.6f;
     public static readonly Vector3 FootPrintStart = new(2.6f, -2.6f, 0);
     public static readonly MinMaxFloat FootPrintRangeX = new(-7.0f, 7.0f);
-    public static readonly MinMaxFloat FootPrintRangeY = new(-2.9f, 3.3f);
+    // Clear of the subtitles below and of the pause button's first-visit hint above.
+    public static readonly MinMaxFloat FootPrintRangeY = new(-2.6f, 1.3f);
     public const float FootPrintMinMove = 1.8f;
     public const int QuizTime = 10;
 
