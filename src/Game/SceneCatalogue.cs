@@ -2,6 +2,7 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
+using Codes.Levels.BuridanAss;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -38,6 +39,8 @@ public static class SceneCatalogue
         Scene(SceneIndex.storySelection, ComingSoonScene.For(SceneIndex.storySelection));
         Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
+
+        Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
