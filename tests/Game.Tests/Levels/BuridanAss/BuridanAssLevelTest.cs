@@ -23,14 +23,14 @@ public abstract class BuridanAssLevelTest : GameTest
     protected Transform AnimatedDonkey => Donkey.Transform.Find("AnimatedDonkey")!;
     protected Transform LevelCamera => Kit.LevelCamera.Transform;
 
-    protected void Enter(bool isQuiz)
+    protected void Enter(bool isQuiz, float settle = 1.1f)
     {
         Host.FrameDelta = 1 / 30f;
         Load(scene => Kit = BuridanAssScene.Build(scene, isQuiz), isQuiz ? "BuridanAssQuiz" : "BuridanAss");
         AudioSystem.Mixer.ClipStarted += (_, clip) => Played.Add(clip);
         Host.Step(2);
         Model.donkeyState.Subscribe(Heard.Add);
-        Host.StepSeconds(1.1f);
+        Host.StepSeconds(settle);
     }
 
     /// <summary>Enters the simulation and lets the introduction play out.</summary>
