@@ -15,8 +15,10 @@ internal static class BuridanAssProps
 {
     public const string Folder = "BuridanAss";
 
-    /// <summary>The ground line of every backdrop (2.8 below its centre); the donkey, the hay and the bucket stand on it.</summary>
-    public const float Ground = -2.8f;
+    /// <summary>The ground line the donkey, the hay and the bucket stand on: high enough that the arrows at their feet clear the subtitles.</summary>
+    public const float Ground = -2.0f;
+    /// <summary>Every backdrop has its ground 2.8 below its centre, so a backdrop sits this far above the view it is seen from.</summary>
+    public const float BackdropLift = Ground + 2.8f;
     /// <summary>The death, eating and drinking figures' pivot is their body centre, this far above their feet.</summary>
     public const float BodyCentre = 1.33f;
 

@@ -17,7 +17,10 @@ public static class BuridanAssRatingObjects
     public const string RootName = "RatingRoot";
     public const string PanelName = "RatingPanel";
     public const string RowName = "DeathButtonRow";
-    public const float RowInY = 3.75f, RowOutY = 6.6f;
+    public const float RowInY = 3.8f, RowOutY = 6.6f;
+    /// <summary>The row leans left, clear of the pause button and its first-visit hint in the top right corner.</summary>
+    public const float RowX = -2.4f;
+    const float ButtonSpacing = 1.5f;
     const string Layer = UiParts.Layer;
 
     public static void Build(LevelSceneKit.LevelScene kit)
@@ -61,14 +64,15 @@ public static class BuridanAssRatingObjects
 
     static void DeathButtons(LevelSceneKit.LevelScene kit, Transform camera)
     {
-        var row = Node(camera, RowName, new Vector3(0, RowOutY, 3.5f));
+        var row = Node(camera, RowName, new Vector3(RowX, RowOutY, 3.5f));
         kit.SimOnly(row);
-        Prop(row.Transform, "Plate", "death_button_row", order: 100, layer: Layer, size: new Vector2(11f, 2.45f));
+        Prop(row.Transform, "Plate", "death_button_row", order: 100, layer: Layer, size: new Vector2(9.6f, 2.3f));
         var deaths = Enum.GetValues<EButtonState>().Where(s => s != EButtonState.None).ToArray();
         for (var i = 0; i < deaths.Length; i++)
         {
             var death = deaths[i];
-            var button = Node(row.Transform, "DeathButton_" + death, new Vector3(-4f + i * 1.6f, 0.28f, 0));
+            var button = Node(row.Transform, "DeathButton_" + death, new Vector3((i - 2.5f) * ButtonSpacing, 0.3f, 0));
+            button.Transform.LocalScale = new Vector3(0.9f);
             button.AddComponent<CircleCollider2D>(c =>
             {
                 c.Radius = 0.72f;
@@ -76,8 +80,8 @@ public static class BuridanAssRatingObjects
             });
             var back = Prop(button.Transform, "Back", "death_button_back", order: 101, layer: Layer);
             Prop(button.Transform, "Icon", "death_button_" + IconName(death), order: 102, layer: Layer);
-            UiParts.Text(button.Transform, "Label", at: new Vector3(0, -1.03f, 0), rect: new Vector2(1.58f, 0.4f), size: 0.24f, order: 102,
-                key: BuridanAssTextKeys.ButtonLabel(death));
+            UiParts.Text(row.Transform, "Label_" + death, at: new Vector3((i - 2.5f) * ButtonSpacing, -0.7f, 0), rect: new Vector2(1.45f, 0.5f), size: 0.21f,
+                order: 102, key: BuridanAssTextKeys.ButtonLabel(death));
             button.AddComponent<DeathButtonClickable>(d =>
             {
                 d.targetButtonState = death;

@@ -26,7 +26,10 @@ public static class BuridanAssScene
 {
     public const ELevelType Level = ELevelType.BuridanAss;
     public const int QuizTime = 10;
-    public const float MaxHealth = 60f;
+    /// <summary>Full health: in the simulation the donkey starves in half as many seconds; in the quiz it lasts 7 s unfed.</summary>
+    public const float MaxHealth = 60f, QuizMaxHealth = 70f;
+    /// <summary>The quiz's fill bar sits in the top left corner, clear of the countdown and the falling food's path to the donkey.</summary>
+    public static readonly Vector3 QuizBarAt = new(-5.4f, 4.3f, 0);
 
     public static readonly Vector3 HaystackAt = new(-5.6f, Ground, 0);
     public static readonly Vector3 BucketAt = new(5.6f, Ground, 0);
@@ -64,13 +67,13 @@ public static class BuridanAssScene
         var root = Node(null, "Backdrops").Transform;
         // The camera slides in from the left; the pylon stands one meadow to the right.
         foreach (var x in (ReadOnlySpan<float>)[-22f, 0f])
-            Prop(root, x == 0 ? "Meadow" : "MeadowLeft", "background", at: new Vector3(x, 0, 0), layer: "Background");
+            Prop(root, x == 0 ? "Meadow" : "MeadowLeft", "background", at: new Vector3(x, BackdropLift, 0), layer: "Background");
         var far = Node(root, "FarSights").Transform;
         kit.SimOnly(far.GameObject);
-        Prop(far, "MeadowRight", "background", at: new Vector3(22, 0, 0), layer: "Background");
+        Prop(far, "MeadowRight", "background", at: new Vector3(22, BackdropLift, 0), layer: "Background");
         Prop(far, "PowerPylon", "power_pylon", at: new Vector3(PylonX, Ground, 0), order: 2);
-        Prop(far, "Moon", "moon_background", at: MoonView, layer: "Background");
-        Prop(far, "Underwater", "underwater_background", at: UnderwaterView, layer: "Background");
+        Prop(far, "Moon", "moon_background", at: MoonView + new Vector3(0, BackdropLift, 0), layer: "Background");
+        Prop(far, "Underwater", "underwater_background", at: UnderwaterView + new Vector3(0, BackdropLift, 0), layer: "Background");
     }
 
     /// <summary>The haystack, the bucket, the donkey with its two bars, and the arrows on the ground.</summary>
@@ -108,16 +111,16 @@ public static class BuridanAssScene
         });
 
         // The fills grow from their left ends; each frame collapses and reappears around deaths.
-        var hunger = Bar(root.Transform, "HungerBar", isQuiz ? new Vector3(0, 6.0f, 0) : new Vector3(0, 4.35f, 0),
+        var hunger = Bar(root.Transform, "HungerBar", isQuiz ? QuizBarAt - DonkeyAt : new Vector3(0, 4.25f, 0),
             "hunger_bar_fill", "hunger_icon", BuridanAssTextKeys.FoodBarCaption);
-        var thirst = Bar(root.Transform, "ThirstBar", new Vector3(0, 3.8f, 0), "thirst_bar_fill", "thirst_icon", BuridanAssTextKeys.WaterBarCaption);
+        var thirst = Bar(root.Transform, "ThirstBar", new Vector3(0, 3.7f, 0), "thirst_bar_fill", "thirst_icon", BuridanAssTextKeys.WaterBarCaption);
         kit.SimOnly(thirst.Parent!.GameObject);
 
         var controller = root.AddComponent<DonkeyController>(d =>
         {
             d.hungerBar = hunger;
             d.thirstBar = thirst;
-            d.maxHealth = MaxHealth;
+            d.maxHealth = isQuiz ? QuizMaxHealth : MaxHealth;
             d.donkeyRespawnY = 9f;
             d.eatPosX = -4f;
             d.drinkPosX = 4f;
@@ -226,7 +229,8 @@ public static class BuridanAssScene
             s.spawnFoodRightPoint = right;
             s.foodHolder = holder;
             s.foodPrefabs = foods.ToArray();
-            s.spawnTimerRange = new Codes.Structs.MinMaxFloat(0.55f, 1.1f);
+            // Catching every piece overfeeds the donkey before the end: some must be let go.
+            s.spawnTimerRange = new Codes.Structs.MinMaxFloat(0.45f, 1.0f);
         });
         var floor = Node(root, "MissedFood", new Vector3(0, -7.5f, 0));
         ClickBox(floor, new Vector2(40, 1));
