@@ -5,7 +5,7 @@ namespace Ponder.RaylibBackend;
 /// <summary>
 /// The window program's command line: <c>--frames N</c> (stop after N frames), <c>--screenshot PATH</c>
 /// (save the last frame as PNG; needs --frames), <c>--scene NAME</c> (start there instead of build index 0),
-/// <c>--size WxH</c> (window size).
+/// <c>--size WxH</c> (window size), <c>--input PATH</c> (replay an <see cref="InputScript"/> instead of the keyboard and pointer).
 /// </summary>
 public sealed record HostOptions
 {
@@ -14,8 +14,9 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public int? Width { get; init; }
     public int? Height { get; init; }
+    public string? InputScriptPath { get; init; }
 
-    public const string Usage = "Usage: Ponder [--frames N [--screenshot PATH.png]] [--scene NAME] [--size WIDTHxHEIGHT]";
+    public const string Usage = "Usage: Ponder [--frames N [--screenshot PATH.png]] [--scene NAME] [--size WIDTHxHEIGHT] [--input SCRIPT]";
 
     public const int MinWidth = 320, MinHeight = 180;
     /// <summary>The largest window asked for by size (8K); the screen's own size caps it further when the window opens.</summary>
@@ -29,7 +30,7 @@ public sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size"))
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--input"))
             {
                 error = $"Unknown option: {name}";
                 return null;
@@ -60,6 +61,9 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     o = o with { Scene = value };
+                    break;
+                case "--input":
+                    o = o with { InputScriptPath = value };
                     break;
                 case "--size":
                     if (ParseSize(value) is not (var w, var h))

@@ -3,6 +3,7 @@ using Ponder.Audio;
 using Ponder.Content;
 using Ponder.Core;
 using Ponder.Diagnostics;
+using Ponder.Inputs;
 using Ponder.Platform;
 using Raylib_cs;
 
@@ -58,12 +59,23 @@ public static class RaylibHost
             return ExitFailed;
         }
 
+        IInputSource input = new RaylibInput();
+        if (options.InputScriptPath is { } scriptPath)
+        {
+            if (ReadInputScript(scriptPath, platform) is not { } script)
+            {
+                platform.Dispose();
+                return ExitBadArguments;
+            }
+            input = script;
+        }
+
         var renderer = new RaylibRenderer();
         Log.Info($"GPU textures up to {renderer.MaxTextureSize} pixels a side");
         RaylibAudioOutput? audio = null;
         try
         {
-            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
+            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = input });
             // After Initialize: a reset drops the output. Without a device the mixer keeps time silently.
             audio = RaylibAudioOutput.TryStart();
             AudioSystem.SetOutput(audio);
@@ -85,6 +97,21 @@ public static class RaylibHost
             renderer.Dispose();
             platform.Dispose();
         }
+    }
+
+    static InputScript? ReadInputScript(string path, RaylibPlatform platform)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Cannot read the input script {path}: {e.Message}");
+            return null;
+        }
+        var script = InputScript.Parse(text, () => (platform.Width, platform.Height), out var error);
+        if (script is null) Log.Error(error);
+        else Log.Info($"Replaying input from {path}");
+        return script;
     }
 
     static bool LoadStartScene(string? name)

@@ -1,9 +1,16 @@
+using Codes.CommonScenes.Achievements;
+using Codes.CommonScenes.LanguageSelection;
+using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
+using Codes.CommonScenes.MainScene;
+using Codes.CommonScenes.ModeSelection;
 using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
 using Codes.Levels.BuridanAss;
 using Codes.Showcase;
+using Codes.StoryMode;
+using Codes.StoryMode.StorySelection;
 using Codes.TestCard;
 using Ponder.Core;
 
@@ -31,12 +38,16 @@ public static class SceneCatalogue
         _gameScenes.Clear();
         _engineChecks.Clear();
 
-        // Until the start-up scene exists the game opens on the test card.
-        Scene(SceneIndex.initialization, TestCardScene.Build);
-        // Until the front end exists, the scenes a level leaves to are stand-ins.
-        Scene(SceneIndex.modeSelection, ComingSoonScene.For(SceneIndex.modeSelection));
-        Scene(SceneIndex.levelSelection, ComingSoonScene.For(SceneIndex.levelSelection));
-        Scene(SceneIndex.storySelection, ComingSoonScene.For(SceneIndex.storySelection));
+        Scene(SceneIndex.initialization, InitializationScene.Build);
+        Scene(SceneIndex.launch, LaunchSceneBuilder.Build);
+        Scene(SceneIndex.languageSelection, LanguageSelectionScene.Build);
+        Scene(SceneIndex.main, MainSceneBuilder.Build);
+        Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
+        Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
+        Scene(SceneIndex.achievements, AchievementsScene.Build);
+        Scene(SceneIndex.storySelection, StorySelectionScene.Build);
+        Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
+        // Until its scene exists, the quiz transition is a stand-in.
         Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
@@ -49,11 +60,18 @@ public static class SceneCatalogue
         Check(EffectsShowcase.SceneName, EffectsShowcase.Register);
         Check(BareLevelScenes.SimName, BareLevelScenes.Register);
         _engineChecks.Add(BareLevelScenes.QuizName);
+        Check(StoryShowcase.DialogueName, StoryShowcase.Register);
+        _engineChecks.Add(StoryShowcase.SelectionName);
     }
 
+    /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>
     static void Scene(string name, Action<Scene> build)
     {
-        SceneManager.Register(name, build);
+        SceneManager.Register(name, scene =>
+        {
+            KeptServices.Ensure();
+            build(scene);
+        });
         _gameScenes.Add(name);
     }
 

@@ -203,6 +203,8 @@ public sealed class AudioMixer
     /// <summary>Stops every source and puts the parameters back to 0 dB and a bend of 1.</summary>
     internal void Reset()
     {
+        foreach (var b in _groupBuffers) Array.Clear(b);
+        Array.Clear(_scratch);
         foreach (var s in _playing.ToArray()) s.StopVoices();
         _playing.Clear();
         foreach (var g in _groups) g.VolumeDb = 0f;

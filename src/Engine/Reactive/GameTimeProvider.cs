@@ -47,7 +47,7 @@ public sealed class GameTimeProvider : TimeProvider
         get
         {
             var n = 0;
-            foreach (var t in _timers) if (t.Due >= 0) n++;
+            foreach (var t in _timers) if (!t.Disposed && t.Due >= 0) n++;
             return n;
         }
     }

@@ -40,6 +40,10 @@ public static class GameProcess
     /// <summary>Runs the game under xvfb-run on a 1920×1080 virtual screen.</summary>
     public static Result RunInWindow(params string[] gameArgs) => RunOnVirtualScreen("-screen 0 1920x1080x24", gameArgs);
 
+    /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>.</summary>
+    public static Result RunInWindowWithData(string dataHome, params string[] gameArgs) =>
+        Run("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", Dotnet(), GameAssembly(), .. gameArgs], withDisplay: true, dataHome);
+
     /// <summary>Runs the game under xvfb-run with these X server arguments (a screen size, extensions turned off).</summary>
     public static Result RunOnVirtualScreen(string serverArgs, params string[] gameArgs)
     {
@@ -55,7 +59,7 @@ public static class GameProcess
 
     static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    static Result Run(string program, IEnumerable<string> args, bool withDisplay)
+    static Result Run(string program, IEnumerable<string> args, bool withDisplay, string? dataHome = null)
     {
         var psi = new ProcessStartInfo(program)
         {
@@ -66,7 +70,7 @@ public static class GameProcess
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
         // Keep the game's log file out of the user's home.
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "ponder-tests-data");
+        psi.Environment["XDG_DATA_HOME"] = dataHome ?? Path.Combine(Path.GetTempPath(), "ponder-tests-data");
         if (!withDisplay)
         {
             psi.Environment.Remove("DISPLAY");

@@ -8,9 +8,9 @@ public class HostOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = HostOptions.Parse(["--frames", "30", "--screenshot", "out/a.png", "--scene", "TestCard", "--size", "1280x720"], out var error);
+        var o = HostOptions.Parse(["--frames", "30", "--screenshot", "out/a.png", "--scene", "TestCard", "--size", "1280x720", "--input", "walk.txt"], out var error);
         Assert.Equal("", error);
-        Assert.Equal(new HostOptions { Frames = 30, ScreenshotPath = "out/a.png", Scene = "TestCard", Width = 1280, Height = 720 }, o);
+        Assert.Equal(new HostOptions { Frames = 30, ScreenshotPath = "out/a.png", Scene = "TestCard", Width = 1280, Height = 720, InputScriptPath = "walk.txt" }, o);
         Assert.Equal(new HostOptions(), HostOptions.Parse([], out _));
     }
 
@@ -63,5 +63,42 @@ public class HostOptionsTests
     public void Default_window_shrinks_to_the_largest_sixteen_by_nine_that_fits(int monitorW, int monitorH, int w, int h)
     {
         Assert.Equal((w, h), RaylibPlatform.FitSixteenByNine(1600, 900, monitorW, monitorH));
+    }
+
+    [Fact]
+    public void An_input_script_replays_its_steps_on_their_frames_against_the_window_size()
+    {
+        var size = (1000, 500);
+        var script = InputScript.Parse("# a walk\n3 click 0.25 0.2\n\n5 key Escape # pause\n5 scroll -2\n7 move 1 1", () => size, out var error)!;
+        Assert.Equal("", error);
+        var seen = new List<string>();
+        var frame = new InputFrame();
+        for (var n = 1; n <= 8; n++)
+        {
+            frame.ClearEdges();
+            if (n == 6) size = (2000, 1000);
+            script.Poll(frame);
+            if (frame.ButtonPressed[0]) seen.Add($"{n} press {frame.PointerPosition}");
+            if (frame.ButtonReleased[0]) seen.Add($"{n} release");
+            foreach (var k in frame.KeysPressed) seen.Add($"{n} key {k}");
+            foreach (var k in frame.KeysReleased) seen.Add($"{n} up {k}");
+            if (frame.Wheel.Y != 0) seen.Add($"{n} wheel {frame.Wheel.Y}");
+        }
+        // Pixels from the bottom-left: 0.2 from the top of 500 is 400 up.
+        Assert.Equal(["3 press <250, 400>", "4 release", "5 key Escape", "5 wheel -2", "6 up Escape"], seen);
+        Assert.Equal(new Vector2(2000, 0), frame.PointerPosition);
+    }
+
+    [Theory]
+    [InlineData("click 0.5 0.5", "line 1: a step starts with its frame number")]
+    [InlineData("0 click 0.5 0.5", "line 1: a step starts")]
+    [InlineData("\n2 click 1.5 0.5", "line 2: click needs x and y")]
+    [InlineData("2 key Nope", "key needs a key name")]
+    [InlineData("2 jump", "unknown action")]
+    [InlineData("2", "needs an action")]
+    public void A_bad_input_script_is_refused_with_its_line(string text, string reason)
+    {
+        Assert.Null(InputScript.Parse(text, () => (100, 100), out var error));
+        Assert.Contains(reason, error);
     }
 }

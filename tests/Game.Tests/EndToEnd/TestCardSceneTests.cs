@@ -14,7 +14,7 @@ public class TestCardSceneTests : IDisposable
     public TestCardSceneTests()
     {
         Program.RegisterScenes();
-        Engine.LoadFirstScene();
+        _host.Load(TestCardScene.Name);
         _host.Step();
     }
 
@@ -23,9 +23,9 @@ public class TestCardSceneTests : IDisposable
     static SquashOnClick Head => SceneManager.FindObjectOfType<SquashOnClick>()!;
 
     [Fact]
-    public void Loads_as_the_first_scene_with_every_sprite_found()
+    public void Loads_by_name_with_every_sprite_found()
     {
-        Assert.Equal(SceneManager.InitializationScene, SceneManager.ActiveScene.Name);
+        Assert.Equal(TestCardScene.Name, SceneManager.ActiveScene.Name);
         Assert.Empty(_host.Errors);
         Assert.All(SceneManager.FindObjectsOfType<SpriteRenderer>(), r => Assert.NotNull(r.Sprite));
         Assert.Equal(TestCardScene.Greetings.Length + 1, SceneManager.FindObjectsOfType<Ponder.Text.TextRenderer>().Length);

@@ -13,7 +13,7 @@ public class TestCardWindowTests
         var png = Path.Combine(Path.GetTempPath(), $"ponder-card-{Guid.NewGuid():N}.png");
         try
         {
-            var run = GameProcess.RunInWindow("--frames", "30", "--screenshot", png, "--size", $"{Width}x{Height}");
+            var run = GameProcess.RunInWindow("--scene", TestCardScene.Name, "--frames", "30", "--screenshot", png, "--size", $"{Width}x{Height}");
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.DoesNotContain("[error]", run.Errors);
 
@@ -54,7 +54,7 @@ public class TestCardWindowTests
         var png = Path.Combine(Path.GetTempPath(), $"ponder-square-{Guid.NewGuid():N}.png");
         try
         {
-            var run = GameProcess.RunInWindow("--frames", "30", "--screenshot", png, "--size", $"{side}x{side}");
+            var run = GameProcess.RunInWindow("--scene", TestCardScene.Name, "--frames", "30", "--screenshot", png, "--size", $"{side}x{side}");
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             using var bitmap = SKBitmap.Decode(png);
             // The picture is 720 wide and 405 high, centred: bars of 157 rows above and below.

@@ -14,6 +14,7 @@ using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
 using Codes.Levels.TrolleyProblem;
 using Codes.Structs;
+using Ponder;
 using Ponder.Audio;
 using Ponder.Core;
 
@@ -66,7 +67,25 @@ public sealed class SoundPlayer : Component
             uiSoundHub?.PlaySound(uiSound);
             return;
         }
-        this.AttachRxTimer(0.3f, () => uiSoundHub?.PlaySound(EUiSound.Whoosh));
+        // Counted down here rather than by a timer on this kept object, so a whoosh asked for just before
+        // a scene change leaves nothing behind in the next scene.
+        _pendingWhooshes.Add(0.3f);
+    }
+
+    readonly List<float> _pendingWhooshes = new();
+
+    protected override void Update()
+    {
+        if (_pendingWhooshes.Count == 0) return;
+        var due = 0;
+        for (var i = _pendingWhooshes.Count - 1; i >= 0; i--)
+        {
+            _pendingWhooshes[i] -= Time.DeltaTime;
+            if (_pendingWhooshes[i] > 1e-4f) continue;
+            _pendingWhooshes.RemoveAt(i);
+            due++;
+        }
+        for (var i = 0; i < due; i++) uiSoundHub?.PlaySound(EUiSound.Whoosh);
     }
 
     /// <summary>Sets "SFX Volume" at once from an effects step: -80 dB at 0, then -26.67, -13.33, 0 dB.</summary>

@@ -1,0 +1,90 @@
+using Codes.General;
+using Codes.General.CameraControl;
+using Codes.Localization;
+using Ponder;
+using Ponder.Content;
+using Ponder.Core;
+using Ponder.Physics;
+using Ponder.Rendering;
+using Ponder.Text;
+
+namespace Codes.CommonScenes;
+
+/// <summary>
+/// Builders for the front-end scenes' objects, all on the default sorting layer so a panel covers the
+/// texts behind it (the framework's cursor and subtitles stay above, on "Overlay"). Call them with named arguments.
+/// </summary>
+public static class FrontEndParts
+{
+    public const string Folder = "front_end/";
+    public const string Common = Folder + "common/";
+    public static readonly Color Ink = Color.FromHex("#2B2A33");
+    public static readonly Color Cream = Color.FromHex("#FFF6E3");
+    /// <summary>The tint of a button that cannot be used.</summary>
+    public static readonly Color Disabled = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Font sizes by role.</summary>
+    public const float TitleSize = 0.62f, ButtonSize = 0.4f, BodySize = 0.3f, CaptionSize = 0.24f;
+
+    /// <summary>The scene's camera at the origin, showing 10 world units high, kept at 16:9.</summary>
+    public static Camera Camera(string clearColour)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = new Vector3(0, 0, -10);
+        var camera = go.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = 5f;
+            c.BackgroundColor = Color.FromHex(clearColour);
+        });
+        go.AddComponent<CameraRatio>();
+        return camera;
+    }
+
+    public static GameObject Node(Transform? parent, string name, Vector3 at = default) => UiParts.Node(parent, name, at);
+
+    /// <summary>A sprite by its path under sprites/ ("front_end/common/lock"); with <paramref name="size"/> drawn sliced at that size.</summary>
+    public static SpriteRenderer Sprite(Transform? parent, string name, string sprite, Vector3 at = default, int order = 0, Vector2? size = null,
+        Color? color = null, float scale = 1f)
+    {
+        var go = Node(parent, name, at);
+        if (scale != 1f) go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        return go.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Resources.LoadSprite(sprite);
+            r.SortingOrder = order;
+            r.Color = color ?? Color.White;
+            if (size is { } s)
+            {
+                r.DrawMode = SpriteDrawMode.Sliced;
+                r.Size = s;
+            }
+        });
+    }
+
+    /// <summary>A text box; with <paramref name="key"/> its text comes from the localization table when it starts (shrunk to fit its rect).</summary>
+    public static TextRenderer Text(Transform? parent, string name, Vector3 at, Vector2 rect, float size, int order, string? key = null, string text = "",
+        Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = false)
+    {
+        var go = Node(parent, name, at);
+        var box = go.AddComponent<TextRenderer>(t =>
+        {
+            t.Text = text;
+            t.FontSize = size;
+            t.RectSize = rect;
+            t.Color = color ?? Ink;
+            t.Alignment = alignment;
+            t.SortingOrder = order;
+            t.Bold = bold;
+        });
+        if (key is not null) go.AddComponent<DirectLocalization>(d => d.keyword = key);
+        return box;
+    }
+
+    /// <summary>The scene's backdrop, 18 × 10, at the origin behind everything.</summary>
+    public static SpriteRenderer Backdrop(string sprite) => Sprite(parent: null, name: "Backdrop", sprite: sprite, order: -100);
+
+    /// <summary>A box the pointer ray can hit.</summary>
+    public static BoxCollider2D ClickArea(GameObject go, Vector2 size) => UiParts.ClickArea(go, size);
+
+    public static CircleCollider2D ClickArea(GameObject go, float radius) => UiParts.ClickArea(go, radius);
+}

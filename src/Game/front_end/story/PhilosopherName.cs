@@ -1,0 +1,4 @@
+namespace Codes.StoryMode;
+
+/// <summary>A philosopher's name in the ten languages; its English text is the philosopher's value name ("Socrates").</summary>
+public sealed class PhilosopherName : DialogueTexts;
