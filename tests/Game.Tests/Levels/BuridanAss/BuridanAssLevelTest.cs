@@ -23,10 +23,15 @@ public abstract class BuridanAssLevelTest : GameTest
     protected Transform AnimatedDonkey => Donkey.Transform.Find("AnimatedDonkey")!;
     protected Transform LevelCamera => Kit.LevelCamera.Transform;
 
-    protected void Enter(bool isQuiz, float settle = 1.1f)
+    /// <summary>Enters a scene; <paramref name="tweak"/> changes what the builder made before anything wakes.</summary>
+    protected void Enter(bool isQuiz, float settle = 1.1f, Action<LevelSceneKit.LevelScene>? tweak = null)
     {
         Host.FrameDelta = 1 / 30f;
-        Load(scene => Kit = BuridanAssScene.Build(scene, isQuiz), isQuiz ? "BuridanAssQuiz" : "BuridanAss");
+        Load(scene =>
+        {
+            Kit = BuridanAssScene.Build(scene, isQuiz);
+            tweak?.Invoke(Kit);
+        }, isQuiz ? "BuridanAssQuiz" : "BuridanAss");
         AudioSystem.Mixer.ClipStarted += (_, clip) => Played.Add(clip);
         Host.Step(2);
         Model.donkeyState.Subscribe(Heard.Add);

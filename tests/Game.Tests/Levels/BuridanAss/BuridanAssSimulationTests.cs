@@ -252,4 +252,22 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
         Assert.Equal(heard, Model.happenedVoiceIds.Count);
         Assert.Empty(Host.Errors);
     }
+
+    [Theory]
+    [InlineData("DonkeyIntro")]
+    [InlineData("RateLevel")]
+    [InlineData("RateTen")]
+    public void Without_its_introduction_rating_or_thanks_line_the_level_logs_one_error_and_moves_on(string missing)
+    {
+        Enter(isQuiz: false, tweak: kit => kit.Voice.levelVoiceLinesStructs = kit.Voice.levelVoiceLinesStructs
+            .Select(l => l with { voiceLineConfigs = l.voiceLineConfigs.Where(c => c.name != missing).ToArray() }).ToArray());
+        StepUntil(() => State == EDonkeyState.Idle, 30f);
+        Drag(OnHay);
+        StarveToRating();
+        Click(RateButton(10));
+        StepUntil(() => State == EDonkeyState.Respawn, 20f);
+        StepUntil(() => State == EDonkeyState.Idle, 10f);
+        Assert.False(HasHeardLine(missing));
+        Assert.Equal([missing], Host.Errors.Select(e => new[] { "DonkeyIntro", "RateLevel", "RateTen" }.First(e.Contains)));
+    }
 }
