@@ -2,7 +2,22 @@ using BenchmarkDotNet.Running;
 
 namespace Ponder.Bench;
 
+/// <summary>
+/// BenchmarkDotNet's headless benchmarks by default; "window" compares drawing with bare raylib in a real
+/// window, "startup" measures the time to the first frame and peak memory of the game and of bare raylib.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "window": return WindowBenchmark.Run(args[1..]);
+            case "startup": return StartupBenchmark.Run(args[1..]);
+            case "window-alloc": return WindowAllocations.Run(args[1..]);
+            case StartupBenchmark.BareChildMode: return StartupBenchmark.RunBareChild(args[1..]);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -24,23 +24,18 @@ internal sealed class RaylibHighlight : IDisposable
     Shader _shader;
     bool _loaded;
 
-    public void Begin()
+    /// <summary>The additive shader (compiled on first use); draw with <see cref="BlendMode.AddColors"/>.</summary>
+    public Shader Shader
     {
-        if (!_loaded)
+        get
         {
-            _shader = Raylib.LoadShaderFromMemory(null, Fragment);
-            _loaded = true;
+            if (!_loaded)
+            {
+                _shader = Raylib.LoadShaderFromMemory(null, Fragment);
+                _loaded = true;
+            }
+            return _shader;
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginShaderMode(_shader);
-        Rlgl.SetBlendMode(BlendMode.AddColors);
-    }
-
-    public void End()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
     }
 
     public void Dispose()

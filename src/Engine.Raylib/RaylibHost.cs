@@ -39,6 +39,9 @@ public static class RaylibHost
             return ExitBadArguments;
         }
 
+        StartJitProfile();
+        // A first start has no drawn sprites on disk yet: let the SVG library load while the window opens.
+        if (!HasCachedSprites()) SvgRasterizer.WarmUpInBackground();
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
         if (!DisplayProbe.TryOpen(out var problem, out var screen))
         {
@@ -87,7 +90,9 @@ public static class RaylibHost
                 Log.Exception(e, "Registering the scenes");
                 return ExitFailed;
             }
+            var build = System.Diagnostics.Stopwatch.StartNew();
             if (!LoadStartScene(options.Scene)) return ExitBadArguments;
+            Log.Info($"Scene '{SceneManager.ActiveScene.Name}' built in {build.Elapsed.TotalMilliseconds:F0} ms");
             return Loop(platform, options);
         }
         finally
@@ -150,10 +155,35 @@ public static class RaylibHost
             var last = frame == options.Frames;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) exit = ExitFailed;
             Raylib.EndDrawing();
+            if (frame == 1) Log.Info($"First frame presented {SinceStart():F0} ms after start");
             if (last) break;
         }
         return exit;
     }
+
+    /// <summary>
+    /// Multi-core JIT: the methods this start compiles are noted in the user's cache folder, and the next start
+    /// compiles them on another core while the window opens. A folder that cannot be written only means no profile.
+    /// </summary>
+    static void StartJitProfile()
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Resources.DefaultSpriteCacheFolder)!;
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    static bool HasCachedSprites()
+    {
+        try { return Directory.Exists(Resources.DefaultSpriteCacheFolder) && Directory.EnumerateFiles(Resources.DefaultSpriteCacheFolder).Any(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Saves what has been drawn so far this frame as a PNG (before the buffers are swapped).</summary>
     static bool SaveScreenshot(string path)

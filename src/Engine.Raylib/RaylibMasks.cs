@@ -8,9 +8,10 @@ namespace Ponder.RaylibBackend;
 /// Sprite masks in the window. Per camera pass, <see cref="BeginPass"/> draws every mask shape of the pass
 /// (commands with <see cref="DrawCommand.WritesMask"/>) into a coverage picture the size of the drawing
 /// target, keeping texels whose alpha is above the cutoff carried in the shape's vertex alpha. Masked
-/// commands are then drawn between <see cref="BeginMasked"/> and <see cref="EndMasked"/> with a shader
-/// that reads the coverage at the fragment's pixel and discards it inside or outside. Call BeginPass
-/// before a screen-effect redirect starts: both use offscreen pictures and raylib does not nest them.
+/// commands are then drawn with <see cref="ShaderFor"/> and <see cref="BindCoverage"/>: the shader reads
+/// the coverage at the fragment's pixel and discards it inside or outside. Inside-mask draws in a pass
+/// with no shape show nowhere; outside-mask draws there show everywhere. Call BeginPass before a
+/// screen-effect redirect starts: both use offscreen pictures and raylib does not nest them.
 /// </summary>
 internal sealed class RaylibMasks : IDisposable
 {
@@ -49,22 +50,20 @@ internal sealed class RaylibMasks : IDisposable
     bool _tried, _ok;
     int _insideMaskLoc, _insideSizeLoc, _outsideMaskLoc, _outsideSizeLoc;
     RenderTexture2D _coverage;
-    bool _hasShapes;
     Vector2 _size;
 
+    /// <summary>True between a <see cref="BeginPass"/> that drew shapes and the next one.</summary>
+    public bool HasShapes { get; private set; }
+
     /// <summary>
-    /// Prepares the pass's coverage. <paramref name="drawShapes"/> must set the pass's own projection and
-    /// viewport and draw every mask-shape command of the pass; it runs with the shape shader active while
-    /// the coverage picture is the target.
+    /// Prepares the pass's coverage when it has mask shapes. <paramref name="drawShapes"/> must set the
+    /// pass's own projection and viewport and draw every mask shape of the pass with the shader it is
+    /// given; it runs while the coverage picture is the target.
     /// </summary>
-    public void BeginPass(CameraPass pass, int width, int height, Action<CameraPass> drawShapes)
+    public void BeginPass(bool anyShapes, int width, int height, Action<Shader> drawShapes)
     {
-        _hasShapes = false;
-        var commands = pass.DrawList.Commands;
-        var any = false;
-        foreach (var c in commands)
-            if (c.WritesMask) { any = true; break; }
-        if (!any || width <= 0 || height <= 0 || !EnsureShaders()) return;
+        HasShapes = false;
+        if (!anyShapes || width <= 0 || height <= 0 || !EnsureShaders()) return;
         if (!Raylib.IsRenderTextureValid(_coverage) || _coverage.Texture.Width != width || _coverage.Texture.Height != height)
         {
             if (Raylib.IsRenderTextureValid(_coverage)) Raylib.UnloadRenderTexture(_coverage);
@@ -74,34 +73,26 @@ internal sealed class RaylibMasks : IDisposable
         _size = new Vector2(width, height);
         Raylib.BeginTextureMode(_coverage);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
-        Raylib.BeginShaderMode(_shape);
-        drawShapes(pass);
-        Raylib.EndShaderMode();
+        drawShapes(_shape);
         Raylib.EndTextureMode();
-        _hasShapes = true;
+        HasShapes = true;
     }
 
-    /// <summary>
-    /// False for commands the renderer must not draw: mask shapes themselves, and inside-mask draws in a
-    /// pass with no mask shape (nothing covers, so they show nowhere).
-    /// </summary>
-    public bool ShouldDraw(in DrawCommand c) =>
-        !c.WritesMask && !(c.Mask == MaskInteraction.VisibleInsideMask && !_hasShapes);
+    /// <summary>The shader for masked draws of one mode.</summary>
+    public Shader ShaderFor(MaskInteraction mode) => mode == MaskInteraction.VisibleInsideMask ? _inside : _outside;
 
-    /// <summary>True when the command needs the masked shader (outside-mask draws without shapes show everywhere).</summary>
-    public bool NeedsMaskShader(in DrawCommand c) => _hasShapes && c.Mask != MaskInteraction.None;
-
-    /// <summary>Switches to the masked shader for one mask mode; the batch drawn before is flushed.</summary>
-    public void BeginMasked(MaskInteraction mode)
+    /// <summary>After the masked shader of <paramref name="mode"/> was made current: binds the coverage picture to it (texture slot 1).</summary>
+    public unsafe void BindCoverage(MaskInteraction mode)
     {
         var inside = mode == MaskInteraction.VisibleInsideMask;
-        var shader = inside ? _inside : _outside;
-        Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValueTexture(shader, inside ? _insideMaskLoc : _outsideMaskLoc, _coverage.Texture);
-        Raylib.SetShaderValue(shader, inside ? _insideSizeLoc : _outsideSizeLoc, _size, ShaderUniformDataType.Vec2);
+        var slot = 1;
+        var size = _size;
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(_coverage.Texture.Id);
+        Rlgl.SetUniform(inside ? _insideMaskLoc : _outsideMaskLoc, &slot, (int)ShaderUniformDataType.Sampler2D, 1);
+        Rlgl.SetUniform(inside ? _insideSizeLoc : _outsideSizeLoc, &size, (int)ShaderUniformDataType.Vec2, 1);
+        Rlgl.ActiveTextureSlot(0);
     }
-
-    public void EndMasked() => Raylib.EndShaderMode();
 
     bool EnsureShaders()
     {

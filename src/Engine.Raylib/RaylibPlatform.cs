@@ -19,17 +19,20 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     int _windowedWidth, _windowedHeight;
     bool _open;
 
-    /// <summary>Opens the window at <paramref name="width"/>×<paramref name="height"/>, or at the default size shrunk to fit the monitor.</summary>
-    public RaylibPlatform(int? width = null, int? height = null)
+    /// <summary>
+    /// Opens the window at <paramref name="width"/>×<paramref name="height"/>, or at the default size shrunk
+    /// to fit the monitor. <paramref name="capped"/> false drops vsync and the frame cap (benchmarks only).
+    /// </summary>
+    public RaylibPlatform(int? width = null, int? height = null, bool capped = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(capped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width ?? DefaultWidth, height ?? DefaultHeight, Title);
         _open = Raylib.IsWindowReady();
         if (!_open) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(capped ? 60 : 0);
         Raylib.SetWindowMinSize(320, 180);
         if (width is null || height is null)
         {

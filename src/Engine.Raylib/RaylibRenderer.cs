@@ -1,37 +1,51 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Ponder.Diagnostics;
 using Ponder.Rendering;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
+using Log = Ponder.Diagnostics.Log;
 
 namespace Ponder.RaylibBackend;
 
 /// <summary>
-/// Draws each frame's camera passes on the GPU through raylib's batched immediate mode. Per pass: the
-/// viewport and scissor go to the pass's pixel rectangle, the projection maps its world rectangle (y up),
-/// the viewport is cleared with the camera's colour when asked, then the draw commands are drawn in order
-/// as textured triangles. Everything outside the viewports stays black. Textures are premultiplied, so
-/// blending is premultiplied and tints are premultiplied too. Called inside the window's drawing block.
+/// Draws each frame's camera passes on the GPU. Per pass: the viewport and scissor go to the pass's pixel
+/// rectangle, the projection maps its world rectangle (y up), the viewport is cleared with the camera's
+/// colour when asked, then the sorted commands go to the GPU through <see cref="RaylibBatcher"/>: one
+/// vertex upload, and one indexed draw per run of commands that share a texture and a shader. Everything
+/// outside the viewports stays black. Textures are premultiplied, so blending is premultiplied and tints
+/// are premultiplied too. Smooth textures sample bilinearly; one drawn at under half its raster size gets
+/// mipmaps (made once) and trilinear filtering while it stays that small. Called inside the window's
+/// drawing block.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
-    /// <summary>Vertices handed to raylib between checks of its vertex-buffer room (far below its size).</summary>
-    const int VerticesPerCheck = 3 * 512;
+    /// <summary>Below this many screen pixels per texel a smooth texture is sampled through mipmaps.</summary>
+    const float MipmapBelow = 0.5f;
 
     /// <summary>The GPU copy of a <see cref="Texture"/>.</summary>
     sealed class GpuTexture
     {
         public uint Id;
+        public int Width, Height;
         public int Version;
         public bool Smooth;
+        public bool HasMipmaps, MipmapsStale;
+        public bool Trilinear;
+        public bool MinifiedThisPass;
     }
 
     readonly HashSet<Texture> _uploaded = new();
     readonly HashSet<string> _failedUploads = new();
+    readonly List<GpuTexture> _minified = new();
+    readonly List<(GpuTexture gpu, Texture texture)> _trilinear = new();
+    readonly RaylibBatcher _batcher = new();
     readonly RaylibHighlight _highlight = new();
     readonly RaylibMasks _masks = new();
     readonly RaylibScreenEffects _effects = new();
-    readonly Action<CameraPass> _drawMaskShapes;
+    readonly Action<Shader> _drawMaskShapes;
+    byte[] _regionScratch = [];
     (int X, int Y, int W, int H) _viewport;
+    CameraPass? _pass;
 
     public RaylibRenderer()
     {
@@ -42,11 +56,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The GPU's largest texture side (asked once; the window must be open).</summary>
     public int MaxTextureSize { get; }
 
-    /// <summary>Draw commands drawn in the last frame (raylib merges same-texture neighbours into one GPU call).</summary>
+    /// <summary>GPU draw calls of the last frame.</summary>
     public int CommandsLastFrame { get; private set; }
+
+    /// <summary>
+    /// Stopwatch ticks the last frame spent in GPU calls: all of <see cref="Render"/> but turning the
+    /// commands into batches, which is the CPU side of the submission.
+    /// </summary>
+    public long GpuTicksLastFrame { get; private set; }
+
+    long _gatherTicks;
 
     public void Render(RenderFrame frame)
     {
+        var renderStart = Stopwatch.GetTimestamp();
+        _gatherTicks = 0;
         Rlgl.DrawRenderBatchActive();
         int fbWidth = Raylib.GetRenderWidth(), fbHeight = Raylib.GetRenderHeight();
         // The frame is laid out in window pixels; the framebuffer may be larger on high-density screens.
@@ -54,8 +78,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, fbWidth, fbHeight);
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
+        if (!CoversScreen(frame))
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+        }
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         // Mirrored objects (negative scale) turn their triangles around; draw both faces.
         Rlgl.DisableBackfaceCulling();
@@ -65,6 +92,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         for (var i = 0; i < frame.PassCount; i++) DrawPass(frame, frame[i], scale, fbWidth, fbHeight);
 
         RestoreScreenState(fbWidth, fbHeight);
+        GpuTicksLastFrame = Stopwatch.GetTimestamp() - renderStart - _gatherTicks;
+    }
+
+    // A first pass that clears the whole screen makes the black clear under it pointless.
+    static bool CoversScreen(RenderFrame frame)
+    {
+        if (frame.PassCount == 0) return false;
+        var p = frame[0];
+        var r = p.PixelRect;
+        return p.ClearFlags == CameraClearFlags.SolidColor && r.X <= 0 && r.Y <= 0 && r.XMax >= frame.ScreenWidth && r.YMax >= frame.ScreenHeight;
     }
 
     void DrawPass(RenderFrame frame, CameraPass pass, Vector2 scale, int fbWidth, int fbHeight)
@@ -77,9 +114,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var h = (int)MathF.Round(r.YMax * scale.Y) - y;
         if (w <= 0 || h <= 0) return;
 
+        var gatherStart = Stopwatch.GetTimestamp();
+        var anyShapes = Gather(pass.DrawList, h / Math.Max(1e-6f, pass.WorldRect.Height));
+        _gatherTicks += Stopwatch.GetTimestamp() - gatherStart;
+        ApplyMipmapChoices();
+        _batcher.Upload();
+
         // Mask shapes go to their own picture first: raylib cannot nest offscreen targets.
         _viewport = (x, y, w, h);
-        _masks.BeginPass(pass, fbWidth, fbHeight, _drawMaskShapes);
+        _pass = pass;
+        _masks.BeginPass(anyShapes, fbWidth, fbHeight, _drawMaskShapes);
         var redirected = RaylibScreenEffects.Wants(pass) && _effects.BeginPass(fbWidth, fbHeight);
 
         Rlgl.Viewport(x, y, w, h);
@@ -87,38 +131,145 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.Scissor(x, y, w, h);
         if (pass.ClearFlags == CameraClearFlags.SolidColor)
         {
-            var c = ToBytes(pass.BackgroundColor with { A = 1f });
-            Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            var c = pass.BackgroundColor;
+            Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), 255);
             Rlgl.ClearScreenBuffers();
         }
 
         WorldProjection(pass.WorldRect);
-
-        var list = pass.DrawList;
-        foreach (var cmd in list.Commands)
-        {
-            if (cmd.WritesMask || cmd.IndexCount < 3 || !_masks.ShouldDraw(cmd)) continue;
-            if (_masks.NeedsMaskShader(cmd))
-            {
-                // The additive hover pass has no mask test, so masked draws go without it.
-                _masks.BeginMasked(cmd.Mask);
-                DrawCommand(list, cmd);
-                _masks.EndMasked();
-                continue;
-            }
-            DrawCommand(list, cmd);
-            if (cmd.Highlight > 0)
-            {
-                _highlight.Begin();
-                DrawCommand(list, cmd, cmd.Highlight);
-                _highlight.End();
-            }
-        }
+        DrawBatches();
         // raylib applies the matrices when it flushes, so each pass flushes before the next changes them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         if (redirected) _effects.EndPass(pass, frame);
+        _pass = null;
     }
+
+    /// <summary>Turns the pass's sorted commands into GPU batches; true when it has mask shapes.</summary>
+    bool Gather(DrawList list, float pixelsPerUnit)
+    {
+        _batcher.Begin();
+        var anyShapes = false;
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        foreach (ref readonly var cmd in CollectionsMarshal.AsSpan(list.Commands))
+        {
+            if (cmd.IndexCount < 3) continue;
+            var texture = TextureId(cmd.Texture);
+            if (cmd.Texture.BackendHandle is GpuTexture { Smooth: true, MinifiedThisPass: false } gpu && Minified(vertices, cmd, pixelsPerUnit))
+            {
+                gpu.MinifiedThisPass = true;
+                _minified.Add(gpu);
+            }
+            if (cmd.WritesMask)
+            {
+                _batcher.Add(vertices, indices, cmd, texture, RaylibBatcher.Kind.MaskShape);
+                anyShapes = true;
+                continue;
+            }
+            switch (cmd.Mask)
+            {
+                case MaskInteraction.VisibleInsideMask:
+                    _batcher.Add(vertices, indices, cmd, texture, RaylibBatcher.Kind.Inside);
+                    break;
+                case MaskInteraction.VisibleOutsideMask:
+                    _batcher.Add(vertices, indices, cmd, texture, RaylibBatcher.Kind.Outside);
+                    if (cmd.Highlight > 0) _batcher.Add(vertices, indices, cmd, texture, RaylibBatcher.Kind.HighlightOutside, cmd.Highlight);
+                    break;
+                default:
+                    _batcher.Add(vertices, indices, cmd, texture, RaylibBatcher.Kind.Normal);
+                    if (cmd.Highlight > 0) _batcher.Add(vertices, indices, cmd, texture, RaylibBatcher.Kind.Highlight, cmd.Highlight);
+                    break;
+            }
+        }
+        return anyShapes;
+    }
+
+    /// <summary>True when the command's first edge covers fewer screen pixels than <see cref="MipmapBelow"/> of its texels.</summary>
+    static bool Minified(List<Vertex> vertices, in DrawCommand cmd, float pixelsPerUnit)
+    {
+        if (cmd.VertexCount < 2) return false;
+        var a = vertices[cmd.FirstVertex];
+        var b = vertices[cmd.FirstVertex + 1];
+        var texels = (b.UV - a.UV) * new Vector2(cmd.Texture.Width, cmd.Texture.Height);
+        var t = texels.LengthSquared();
+        if (t <= 0) return false;
+        var s = Vector2.DistanceSquared(a.Position, b.Position) * pixelsPerUnit * pixelsPerUnit;
+        return s < t * MipmapBelow * MipmapBelow;
+    }
+
+    // Textures drawn small this pass switch to trilinear; those no longer drawn small switch back.
+    void ApplyMipmapChoices()
+    {
+        for (var i = _trilinear.Count - 1; i >= 0; i--)
+        {
+            var (gpu, texture) = _trilinear[i];
+            if (gpu.MinifiedThisPass || texture.BackendHandle != gpu) continue;
+            gpu.Trilinear = false;
+            ApplySampling(gpu);
+            _trilinear.RemoveAt(i);
+        }
+        foreach (var gpu in _minified)
+        {
+            gpu.MinifiedThisPass = false;
+            if (gpu.Trilinear) continue;
+            gpu.Trilinear = true;
+            ApplySampling(gpu);
+            _trilinear.Add((gpu, FindTexture(gpu)));
+        }
+        _minified.Clear();
+        _trilinear.RemoveAll(t => t.texture.BackendHandle != t.gpu);
+    }
+
+    Texture FindTexture(GpuTexture gpu)
+    {
+        foreach (var t in _uploaded)
+            if (t.BackendHandle == gpu) return t;
+        throw new InvalidOperationException("A GPU texture without its texture.");
+    }
+
+    void DrawBatches()
+    {
+        var current = (RaylibBatcher.Kind)(-1);
+        foreach (ref readonly var batch in CollectionsMarshal.AsSpan(_batcher.Batches))
+        {
+            var kind = batch.Kind;
+            switch (kind)
+            {
+                case RaylibBatcher.Kind.MaskShape: continue;
+                case RaylibBatcher.Kind.Inside when !_masks.HasShapes: continue;
+                case RaylibBatcher.Kind.Outside when !_masks.HasShapes: kind = RaylibBatcher.Kind.Normal; break;
+                case RaylibBatcher.Kind.HighlightOutside when _masks.HasShapes: continue;
+                case RaylibBatcher.Kind.HighlightOutside: kind = RaylibBatcher.Kind.Highlight; break;
+            }
+            if (kind != current)
+            {
+                // The blend change flushes raylib's own batch, so it comes before the shader is set.
+                if (kind == RaylibBatcher.Kind.Highlight) Rlgl.SetBlendMode(BlendMode.AddColors);
+                else if (current == RaylibBatcher.Kind.Highlight) Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+                switch (kind)
+                {
+                    case RaylibBatcher.Kind.Highlight: _batcher.UseShader(_highlight.Shader); break;
+                    case RaylibBatcher.Kind.Inside:
+                        _batcher.UseShader(_masks.ShaderFor(MaskInteraction.VisibleInsideMask));
+                        _masks.BindCoverage(MaskInteraction.VisibleInsideMask);
+                        break;
+                    case RaylibBatcher.Kind.Outside:
+                        _batcher.UseShader(_masks.ShaderFor(MaskInteraction.VisibleOutsideMask));
+                        _masks.BindCoverage(MaskInteraction.VisibleOutsideMask);
+                        break;
+                    default: _batcher.UseShader(DefaultShader); break;
+                }
+                current = kind;
+            }
+            _batcher.Draw(batch);
+            CommandsLastFrame++;
+        }
+        _batcher.End();
+        if (current == RaylibBatcher.Kind.Highlight) Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    static unsafe Shader DefaultShader => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
 
     static void WorldProjection(Rect world)
     {
@@ -129,47 +280,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.LoadIdentity();
     }
 
-    void DrawMaskShapes(CameraPass pass)
+    void DrawMaskShapes(Shader shader)
     {
         Rlgl.Viewport(_viewport.X, _viewport.Y, _viewport.W, _viewport.H);
-        WorldProjection(pass.WorldRect);
-        var list = pass.DrawList;
-        foreach (var cmd in list.Commands)
-            if (cmd.WritesMask && cmd.IndexCount >= 3) DrawCommand(list, cmd);
-        Rlgl.DrawRenderBatchActive();
-    }
-
-    /// <summary>
-    /// One command: its triangles with its texture, tints premultiplied; with <paramref name="highlight"/>
-    /// the tint is that much white at each vertex's alpha, for the additive hover pass.
-    /// </summary>
-    void DrawCommand(DrawList list, in DrawCommand cmd, float highlight = 0f)
-    {
-        var vertices = list.Vertices;
-        var indices = list.Indices;
-        var end = cmd.FirstIndex + cmd.IndexCount - cmd.IndexCount % 3;
-        var texture = TextureId(cmd.Texture);
-        // A texture change may open a new raylib draw call that still carries an old primitive kind, and
-        // changing the kind resets the texture: set the texture, the kind, then the texture again.
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture);
-        for (var i = cmd.FirstIndex; i < end; i += VerticesPerCheck)
-        {
-            var chunkEnd = Math.Min(end, i + VerticesPerCheck);
-            Rlgl.CheckRenderBatchLimit(chunkEnd - i);
-            for (var j = i; j < chunkEnd; j++)
-            {
-                var v = vertices[indices[j]];
-                var c = highlight > 0 ? ToBytes(new Color(highlight, highlight, highlight, v.Color.A)) : Premultiplied(v.Color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-            }
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        CommandsLastFrame++;
+        WorldProjection(_pass!.WorldRect);
+        _batcher.UseShader(shader);
+        foreach (ref readonly var batch in CollectionsMarshal.AsSpan(_batcher.Batches))
+            if (batch.Kind == RaylibBatcher.Kind.MaskShape) _batcher.Draw(batch);
+        _batcher.End();
     }
 
     void RestoreScreenState(int fbWidth, int fbHeight)
@@ -186,7 +304,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The GPU texture for <paramref name="texture"/>: uploaded on first use and again after it changed.</summary>
+    /// <summary>The GPU texture for <paramref name="texture"/>: uploaded on first use, and again (only the changed rectangle) after it changed.</summary>
     unsafe uint TextureId(Texture texture)
     {
         var gpu = texture.BackendHandle as GpuTexture;
@@ -199,52 +317,87 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     Log.Error($"Texture {texture.Name} ({texture.Width}x{texture.Height}) is too big for this GPU (at most {MaxTextureSize} a side); it is not drawn");
                 return Rlgl.GetTextureIdDefault();
             }
+            byte[] pixels;
+            try { pixels = texture.Pixels; }
+            catch (InvalidOperationException e)
+            {
+                // Its file went away after the first upload: one error, and the frame goes on.
+                if (_failedUploads.Add(texture.Name)) Log.Error(e.Message);
+                return Rlgl.GetTextureIdDefault();
+            }
             uint id;
-            fixed (byte* p = texture.Pixels)
+            fixed (byte* p = pixels)
                 id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             if (id == 0)
             {
                 if (_failedUploads.Add(texture.Name)) Log.Error($"Texture {texture.Name} ({texture.Width}x{texture.Height}) could not be uploaded");
                 return Rlgl.GetTextureIdDefault();
             }
-            gpu = new GpuTexture { Id = id, Version = texture.Version, Smooth = texture.Smooth };
+            gpu = new GpuTexture { Id = id, Width = texture.Width, Height = texture.Height, Version = texture.Version, Smooth = texture.Smooth };
             texture.BackendHandle = gpu;
+            texture.TakeChangedRegion();
             _uploaded.Add(texture);
-            ApplySampling(gpu, texture);
+            ApplySampling(gpu);
+            // The GPU holds the colours now; the alpha stays for outlines and masks.
+            texture.DropPixels();
         }
         else if (gpu.Version != texture.Version)
         {
-            fixed (byte* p = texture.Pixels)
-                Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            var (x, y, w, h) = texture.TakeChangedRegion();
+            if (w == texture.Width && h == texture.Height || w == 0)
+            {
+                fixed (byte* p = texture.Pixels)
+                    Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+            else UpdateRegion(gpu.Id, texture, x, y, w, h);
             gpu.Version = texture.Version;
-            ApplySampling(gpu, texture);
+            gpu.MipmapsStale = gpu.HasMipmaps;
+            if (gpu.Trilinear) ApplySampling(gpu);
         }
-        else if (gpu.Smooth != texture.Smooth)
+        if (gpu.Smooth != texture.Smooth)
         {
             gpu.Smooth = texture.Smooth;
-            ApplySampling(gpu, texture);
+            ApplySampling(gpu);
         }
         return gpu.Id;
     }
 
-    static unsafe void ApplySampling(GpuTexture gpu, Texture texture)
+    /// <summary>Sends one rectangle of the texture's pixels (a new glyph in an atlas page) instead of the whole image.</summary>
+    unsafe void UpdateRegion(uint id, Texture texture, int x, int y, int w, int h)
     {
-        gpu.Smooth = texture.Smooth;
+        var rowBytes = w * 4;
+        if (_regionScratch.Length < rowBytes * h) _regionScratch = new byte[rowBytes * h];
+        var src = texture.Pixels;
+        for (var row = 0; row < h; row++)
+            Buffer.BlockCopy(src, ((y + row) * texture.Width + x) * 4, _regionScratch, row * rowBytes, rowBytes);
+        fixed (byte* p = _regionScratch)
+            Rlgl.UpdateTexture(id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    static unsafe void ApplySampling(GpuTexture gpu)
+    {
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        if (texture.Smooth)
-        {
-            // Mipmaps keep sprites clean while they are tweened down to small sizes.
-            var levels = 1;
-            Rlgl.GenTextureMipmaps(gpu.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
-            Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
-            Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        }
-        else
+        if (!gpu.Smooth)
         {
             Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
             Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+            return;
         }
+        if (gpu.Trilinear)
+        {
+            if (!gpu.HasMipmaps || gpu.MipmapsStale)
+            {
+                // Made only for textures drawn well below their raster size: a tween shrinking a sprite away.
+                var levels = 1;
+                Rlgl.GenTextureMipmaps(gpu.Id, gpu.Width, gpu.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+                gpu.HasMipmaps = true;
+                gpu.MipmapsStale = false;
+            }
+            Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
+        }
+        else Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
     }
 
     /// <summary>Frees the GPU copy; drawing the texture again later uploads it again.</summary>
@@ -261,19 +414,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Dispose()
     {
         foreach (var t in _uploaded.ToArray()) Release(t);
+        _batcher.Dispose();
         _highlight.Dispose();
         _masks.Dispose();
         _effects.Dispose();
     }
-
-    /// <summary>A tint as bytes with its colour multiplied by its alpha, as premultiplied blending expects.</summary>
-    internal static RlColor Premultiplied(Color c)
-    {
-        var a = Math.Clamp(c.A, 0f, 1f);
-        return new RlColor(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));
-    }
-
-    static RlColor ToBytes(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

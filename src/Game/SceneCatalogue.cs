@@ -4,6 +4,7 @@ using Codes.CommonScenes.LaunchScene;
 using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
+using Codes.CommonScenes.QuizTransition;
 using Codes.General;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
@@ -47,8 +48,7 @@ public static class SceneCatalogue
         Scene(SceneIndex.achievements, AchievementsScene.Build);
         Scene(SceneIndex.storySelection, StorySelectionScene.Build);
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
-        // Until its scene exists, the quiz transition is a stand-in.
-        Scene(SceneIndex.quizTransition, ComingSoonScene.For(SceneIndex.quizTransition));
+        Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);

@@ -14,6 +14,9 @@ public sealed class AnimationState
     readonly List<TrackEntry?> _tracks = new();
     readonly HashSet<string> _reported = new();
     readonly List<(float time, string name)> _due = new();
+    readonly List<(float time, string name)> _firing = new();
+    int _firingDepth;
+    static readonly Comparison<(float time, string name)> ByTime = (a, b) => a.time.CompareTo(b.time);
 
     public AnimationState(SkeletonData data) => Data = data;
 
@@ -98,8 +101,10 @@ public sealed class AnimationState
         var clip = entry.Animation;
         var dur = clip.Duration;
         _due.Clear();
-        foreach (var (time, name) in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var (time, name) = events[i];
             if (!entry.Loop || dur <= 0)
             {
                 if (time >= from && time < to) _due.Add((time, name));
@@ -110,12 +115,21 @@ public sealed class AnimationState
             for (var at = e + k * dur; at < to; at = e + ++k * dur)
                 if (at >= from) _due.Add((at, name));
         }
-        _due.Sort((a, b) => a.time.CompareTo(b.time));
-        foreach (var (_, name) in _due.ToArray())
+        _due.Sort(ByTime);
+        // Handlers may change the list: walk a copy, kept from frame to frame unless a handler fires again inside.
+        var firing = _firingDepth == 0 ? _firing : new List<(float time, string name)>();
+        firing.Clear();
+        firing.AddRange(_due);
+        _firingDepth++;
+        try
         {
-            if (GetCurrent(entry.TrackIndex) != entry) return;
-            EventFired?.Invoke(entry, name);
+            foreach (var (_, name) in firing)
+            {
+                if (GetCurrent(entry.TrackIndex) != entry) return;
+                EventFired?.Invoke(entry, name);
+            }
         }
+        finally { _firingDepth--; }
         if (GetCurrent(entry.TrackIndex) != entry || dur <= 0) return;
         var completed = entry.Loop ? MathF.Floor(to / dur) > MathF.Floor(from / dur) : from < dur && to >= dur;
         if (completed) Completed?.Invoke(entry);
@@ -136,8 +150,10 @@ public sealed class AnimationState
         var from = alpha < 1 ? entry.MixingFrom : null;
         var to = entry.Animation;
 
-        foreach (var bone in skeleton.Bones)
+        var bones = skeleton.Bones;
+        for (var i = 0; i < bones.Count; i++)
         {
+            var bone = bones[i];
             var tt = to.BoneTimelines.GetValueOrDefault(bone.Name);
             var ft = from?.Animation.BoneTimelines.GetValueOrDefault(bone.Name);
             if (tt is null && ft is null) continue;
@@ -154,8 +170,10 @@ public sealed class AnimationState
             (bone.Rotation, bone.X, bone.Y, bone.ScaleX, bone.ScaleY) = target;
         }
 
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             var tt = to.SlotTimelines.GetValueOrDefault(slot.Name);
             var ft = from?.Animation.SlotTimelines.GetValueOrDefault(slot.Name);
             if (tt is null && ft is null) continue;

@@ -166,6 +166,9 @@ public sealed class Animator : Component
     }
 
     [NotCopied] readonly List<(float time, string name)> _due = new();
+    [NotCopied] readonly List<(float time, string name)> _firing = new();
+    [NotCopied] int _firingDepth;
+    static readonly Comparison<(float time, string name)> ByTime = (a, b) => a.time.CompareTo(b.time);
 
     void FireEvents(float from, float to)
     {
@@ -178,8 +181,10 @@ public sealed class Animator : Component
         if (clip.Events.Count == 0) return;
         var len = clip.Length;
         _due.Clear();
-        foreach (var (time, name) in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var (time, name) = events[i];
             if (!clip.Loop || len <= 0)
             {
                 if (time > from && time <= to) _due.Add((time, name));
@@ -190,12 +195,21 @@ public sealed class Animator : Component
             for (var at = e + k * len; at <= to; at = e + ++k * len)
                 if (at > from) _due.Add((at, name));
         }
-        _due.Sort((a, b) => a.time.CompareTo(b.time));
-        foreach (var (_, name) in _due.ToArray())
+        _due.Sort(ByTime);
+        // Handlers may change the list: walk a copy, kept from frame to frame unless a handler fires again inside.
+        var firing = _firingDepth == 0 ? _firing : new List<(float time, string name)>();
+        firing.Clear();
+        firing.AddRange(_due);
+        _firingDepth++;
+        try
         {
-            if (_clip != clip) return;
-            AnimationEvents.Send(GameObject, name);
-            EventFired?.Invoke(name);
+            foreach (var (_, name) in firing)
+            {
+                if (_clip != clip) return;
+                AnimationEvents.Send(GameObject, name);
+                EventFired?.Invoke(name);
+            }
         }
+        finally { _firingDepth--; }
     }
 }

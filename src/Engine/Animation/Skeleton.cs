@@ -64,17 +64,18 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        foreach (var b in Bones) b.SetToSetupPose();
+        for (var i = 0; i < Bones.Count; i++) Bones[i].SetToSetupPose();
     }
 
     public void SetSlotsToSetupPose()
     {
-        foreach (var s in Slots) s.SetToSetupPose();
+        for (var i = 0; i < Slots.Count; i++) Slots[i].SetToSetupPose();
     }
 
     /// <summary>Recomputes every bone's skeleton-space matrix from the local poses.</summary>
     public void UpdateWorldTransform()
     {
-        foreach (var b in Bones) b.UpdateWorld();
+        // Index loops: a foreach over the list interfaces would allocate every frame.
+        for (var i = 0; i < Bones.Count; i++) Bones[i].UpdateWorld();
     }
 }

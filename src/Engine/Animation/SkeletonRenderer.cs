@@ -17,8 +17,10 @@ public sealed class SkeletonRenderer : Renderer
         anim.ApplyIfStale();
         var world = Transform.WorldMatrix;
         var root = Matrix3x2.CreateScale(skeleton.ScaleX, skeleton.ScaleY);
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             var attachment = skeleton.GetAttachment(slot);
             if (attachment?.Sprite is not { } sprite) continue;
             var color = Color * skeleton.Color * slot.Color;

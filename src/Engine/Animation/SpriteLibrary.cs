@@ -17,7 +17,9 @@ public sealed class SpriteLibrary : Component
         {
             if (_set == value) return;
             _set = value;
-            foreach (var a in GetComponents<Animator>()) a.Refresh();
+            // The object's own list, not a new array: looks change while the game runs.
+            foreach (var c in GameObject.ComponentList)
+                if (c is Animator a) a.Refresh();
         }
     }
 }

@@ -19,6 +19,27 @@ public static class Resources
 
     static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>
+    /// Where rasterised sprites are kept between runs (see <see cref="DefaultSpriteCacheFolder"/>); null keeps
+    /// none. The engine sets it from its options at start.
+    /// </summary>
+    public static string? SpriteCacheFolder { get; set; }
+
+    /// <summary>
+    /// The user's cache folder for sprites: $XDG_CACHE_HOME/ponder/sprites, else ~/.cache/ponder/sprites (a
+    /// relative $XDG_CACHE_HOME is no cache folder, it would land under whatever folder the game started in).
+    /// </summary>
+    public static string DefaultSpriteCacheFolder
+    {
+        get
+        {
+            var home = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+                home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+            return Path.Combine(home, "ponder", "sprites");
+        }
+    }
+
     /// <summary>Pixels per world unit that sprites are rasterised at (the window's, set by the backend).</summary>
     public static float PixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
 
@@ -66,7 +87,9 @@ public static class Resources
         }
     }
 
-    static readonly System.Text.Json.JsonSerializerOptions _json = new()
+    // Made on first use: the JSON library costs start-up time and memory in scenes that read no JSON.
+    static System.Text.Json.JsonSerializerOptions? _json;
+    static System.Text.Json.JsonSerializerOptions Json => _json ??= new()
     {
         PropertyNameCaseInsensitive = true,
         IncludeFields = true,
@@ -94,7 +117,7 @@ public static class Resources
     {
         try
         {
-            var value = System.Text.Json.JsonSerializer.Deserialize<T>(json, _json);
+            var value = System.Text.Json.JsonSerializer.Deserialize<T>(json, Json);
             if (value is null) Log.Error($"JSON in {source} holds no {typeof(T).Name} (it is null)");
             return value;
         }
@@ -122,6 +145,7 @@ public static class Resources
     {
         lock (_reported) _reported.Clear();
         SpriteCache.Clear();
+        SpriteCacheFolder = null;
         Root = DefaultRoot;
         PixelsPerUnit = DefaultPixelsPerUnit;
     }

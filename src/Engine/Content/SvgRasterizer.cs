@@ -41,20 +41,28 @@ public static partial class SvgRasterizer
     /// Rasterises at <paramref name="pixelsPerUnit"/>; throws <see cref="InvalidDataException"/> on a file
     /// that is not a drawable SVG or is refused, saying why.
     /// </summary>
-    public static Result Rasterize(string path, float pixelsPerUnit, int maxSide = DefaultMaxSide)
+    public static Result Rasterize(string path, float pixelsPerUnit, int maxSide = DefaultMaxSide) =>
+        Rasterize(SvgSource.Read(path), pixelsPerUnit, maxSide);
+
+    /// <summary>
+    /// Like <see cref="Rasterize(string, float, int)"/>, from the file's bytes (read once with
+    /// <see cref="SvgSource.Read"/>, so a disk cache keyed by them holds what they draw).
+    /// </summary>
+    public static Result Rasterize(byte[] source, float pixelsPerUnit, int maxSide = DefaultMaxSide)
     {
-        var length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw new InvalidDataException($"the file is too big ({length:N0} bytes; at most {MaxFileBytes:N0})");
-        var (pivot, border, problems) = Inspect(path);
+        if (source.Length > MaxFileBytes) throw SvgSource.TooBig(source.Length);
+        var (pivot, border, problems) = Inspect(source);
 
         using var svg = new SKSvg();
-        var picture = svg.Load(path) ?? throw new InvalidDataException("not a readable SVG");
+        using var stream = new MemoryStream(source, writable: false);
+        var picture = svg.Load(stream) ?? throw new InvalidDataException("not a readable SVG");
         var bounds = picture.CullRect;
         if (!(bounds.Width > 0 && bounds.Height > 0)) throw new InvalidDataException("the SVG has no size");
 
         var scale = pixelsPerUnit / SvgUnitsPerWorldUnit;
-        var wide = Math.Ceiling((double)bounds.Width * scale);
-        var high = Math.Ceiling((double)bounds.Height * scale);
+        // In float, as sprite sizes always were (in double, 100 units at 0.1f round up to 11); a huge one is infinite and refused.
+        var wide = MathF.Ceiling(bounds.Width * scale);
+        var high = MathF.Ceiling(bounds.Height * scale);
         if (!(wide <= maxSide && high <= maxSide))
             throw new InvalidDataException($"the sprite is too big: {wide:0}x{high:0} pixels at {pixelsPerUnit:0.#} pixels per unit (at most {maxSide} a side)");
         var w = Math.Max(1, (int)wide);
@@ -79,6 +87,28 @@ public static partial class SvgRasterizer
         return new Result(w, h, pixels, pivot, borderPx, w / (bounds.Width / SvgUnitsPerWorldUnit), problems);
     }
 
+    /// <summary>
+    /// Starts the SVG library's first use (about a quarter of a second of loading and compiling) on a worker
+    /// thread, for a start that will have to rasterise: the window opens meanwhile. Safe beside real
+    /// rasterising, which the preload does on worker threads too.
+    /// </summary>
+    public static Task WarmUpInBackground() => Task.Run(() =>
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            using var stream = new MemoryStream("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><rect width="2" height="2" fill="#fff"/></svg>"""u8.ToArray());
+            using var picture = svg.Load(stream);
+            using var surface = SKSurface.Create(new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (picture is not null) surface?.Canvas.DrawPicture(picture);
+        }
+        catch (Exception e)
+        {
+            // Only a head start: the real rasterising reports its own problems.
+            Diagnostics.Log.Info($"SVG warm-up skipped: {e.Message}");
+        }
+    });
+
     [GeneratedRegex(@"<!ENTITY\s+(%\s*)?[^\s>]+\s+(SYSTEM|PUBLIC)\b", RegexOptions.CultureInvariant)]
     private static partial Regex ExternalEntity();
 
@@ -86,7 +116,7 @@ public static partial class SvgRasterizer
     /// One pass over the file before the library sees it: the root's hints, the nesting depth, and every
     /// reference outside the file (which the library is set not to load).
     /// </summary>
-    static (Vector2 pivot, Vector4 border, List<string> problems) Inspect(string path)
+    static (Vector2 pivot, Vector4 border, List<string> problems) Inspect(byte[] source)
     {
         var pivot = new Vector2(0.5f, 0.5f);
         var border = Vector4.Zero;
@@ -102,7 +132,7 @@ public static partial class SvgRasterizer
         var root = true;
         try
         {
-            using var reader = XmlReader.Create(path, settings);
+            using var reader = XmlReader.Create(new MemoryStream(source, writable: false), settings);
             while (reader.Read())
             {
                 if (reader.NodeType == XmlNodeType.DocumentType)

@@ -43,17 +43,17 @@ public static class FrameSystems
     /// <summary>Runs every system of one phase; an exception is logged and the others still run.</summary>
     public static void Run(FramePhase phase)
     {
-        if (!_byPhase.TryGetValue(phase, out var list))
-        {
-            list = _systems.Where(s => s.phase == phase).OrderBy(s => s.order).ThenBy(s => s.seq).Select(s => s.run).ToArray();
-            _byPhase[phase] = list;
-        }
+        if (!_byPhase.TryGetValue(phase, out var list)) _byPhase[phase] = list = Ordered(phase);
         foreach (var run in list)
         {
             try { run(); }
             catch (Exception e) { Log.Exception(e, $"Engine system at {phase}"); }
         }
     }
+
+    // Apart from Run: a lambda capturing the phase there would be allocated on every call.
+    static Action[] Ordered(FramePhase phase) =>
+        _systems.Where(s => s.phase == phase).OrderBy(s => s.order).ThenBy(s => s.seq).Select(s => s.run).ToArray();
 
     /// <summary>Raises <see cref="Resetting"/>, then forgets every system (the listeners stay).</summary>
     public static void Reset()

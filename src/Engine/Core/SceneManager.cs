@@ -122,11 +122,27 @@ public static class SceneManager
     }
 
     /// <summary>The first component of type T (a class, subclass or interface) in the running scenes.</summary>
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FindIn<T>(_active, includeInactive) ?? FindIn<T>(_persistent, includeInactive);
+
+    // The same walk as AllObjects without an iterator or copies: game code looks every frame for a
+    // component its scene may not have.
+    static T? FindIn<T>(Scene scene, bool includeInactive) where T : class
     {
-        foreach (var go in AllObjects(includeInactive))
-            foreach (var c in go.ComponentList)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindUnder<T>(roots[i], includeInactive) is { } found) return found;
+        return null;
+    }
+
+    static T? FindUnder<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) return null;
+        foreach (var c in go.ComponentList)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindUnder<T>(children[i].GameObject, includeInactive) is { } found) return found;
         return null;
     }
 

@@ -12,7 +12,8 @@ namespace Ponder.Headless;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(int seed = 12345, float frameDelta = 1f / 60f, string? assetsRoot = null, int width = 1920, int height = 1080)
+    /// <summary>Starts the engine headless; sprites are cached on disk only in <paramref name="spriteCacheFolder"/>, when given.</summary>
+    public HeadlessHost(int seed = 12345, float frameDelta = 1f / 60f, string? assetsRoot = null, int width = 1920, int height = 1080, string? spriteCacheFolder = null)
     {
         FrameDelta = frameDelta;
         Platform = new HeadlessPlatform(width, height);
@@ -25,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
             Input = Input,
             Seed = seed,
             AssetsRoot = assetsRoot ?? FindAssets(),
+            SpriteCacheFolder = spriteCacheFolder,
         });
     }
 

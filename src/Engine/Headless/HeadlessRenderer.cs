@@ -2,10 +2,26 @@ using Ponder.Rendering;
 
 namespace Ponder.Headless;
 
-/// <summary>Records what each frame drew, per camera, in the order a GPU backend would draw it.</summary>
+/// <summary>
+/// Records what each frame drew, per camera, in the order a GPU backend would draw it. The records are
+/// made when a test first reads them after a frame, so frames nobody looks at cost nothing extra.
+/// </summary>
 public sealed class HeadlessRenderer : IRenderBackend
 {
-    public List<List<DrawRecord>> LastPasses { get; } = new();
+    readonly List<List<DrawRecord>> _passes = new();
+    RenderFrame? _frame;
+    bool _recorded = true;
+
+    /// <summary>The last frame's draws, one list per camera pass.</summary>
+    public List<List<DrawRecord>> LastPasses
+    {
+        get
+        {
+            if (!_recorded) Record();
+            return _passes;
+        }
+    }
+
     public int FramesRendered { get; private set; }
     /// <summary>The textures released lately, oldest first (the last 1,000: a long soak must not keep every one).</summary>
     public List<Texture> Released { get; } = new();
@@ -18,8 +34,17 @@ public sealed class HeadlessRenderer : IRenderBackend
     public void Render(RenderFrame frame)
     {
         FramesRendered++;
-        LastPasses.Clear();
-        foreach (var pass in frame.Passes)
+        _frame = frame;
+        _recorded = false;
+    }
+
+    // The frame's draw lists stay as they are until the next frame is built.
+    void Record()
+    {
+        _recorded = true;
+        _passes.Clear();
+        if (_frame is null) return;
+        foreach (var pass in _frame.Passes)
         {
             var list = pass.DrawList;
             var records = new List<DrawRecord>(list.Commands.Count);
@@ -37,7 +62,7 @@ public sealed class HeadlessRenderer : IRenderBackend
                 }
                 records.Add(new DrawRecord(cmd.Source, cmd.Texture.Name, cmd.Key, color, min, max, cmd.IndexCount / 3, cmd.Highlight));
             }
-            LastPasses.Add(records);
+            _passes.Add(records);
         }
     }
 

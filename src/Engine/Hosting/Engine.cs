@@ -33,6 +33,7 @@ public static class Engine
         RenderSystem.Backend = options.Renderer;
         Input.SetSource(options.Input);
         Resources.Root = options.AssetsRoot;
+        Resources.SpriteCacheFolder = options.SpriteCacheFolder;
         EngineModules.InstallAll();
         IsInitialized = true;
     }

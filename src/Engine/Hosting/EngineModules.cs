@@ -7,7 +7,8 @@ internal static class EngineModules
 {
     public static void InstallAll()
     {
-        SceneManager.SceneUnloaded += _ => Content.SpriteCache.ReleaseUnused();
+        SceneManager.SceneUnloaded += _ => Content.SpriteCache.BeginSceneLoad();
+        SceneManager.SceneLoaded += _ => Content.SpriteCache.ReleaseUnused();
         FrameSystems.AddSystem(FramePhase.AfterUpdate, DelayedInvoker.Run, order: -100);
         FrameSystems.Resetting += DelayedInvoker.Reset;
         Reactive.ReactiveSystem.Install();

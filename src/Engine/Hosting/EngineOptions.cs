@@ -12,6 +12,8 @@ public sealed class EngineOptions
     public required IInputSource Input { get; init; }
     /// <summary>Folder holding sprites/, text/, voice/ and the other asset folders.</summary>
     public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>Where rasterised sprites are kept between runs; null keeps none (tests).</summary>
+    public string? SpriteCacheFolder { get; init; } = Content.Resources.DefaultSpriteCacheFolder;
     /// <summary>Seed for the engine's random generator; null seeds from the clock.</summary>
     public int? Seed { get; init; }
 }

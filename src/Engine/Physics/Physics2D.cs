@@ -41,6 +41,9 @@ public static class Physics2D
     {
         QueriesHitTriggers = true;
         QueriesStartInColliders = true;
+        _firstHit.Clear();
+        _sortKeys.Clear();
+        (_pointFound, _pointAt, _pointMask, _pointTriggers, _pointMinZ) = (_firstHit, default, default, default, default);
     }
 
     /// <summary>Makes two colliders pass through each other (no contacts, no reports) or collide again.</summary>
@@ -67,8 +70,11 @@ public static class Physics2D
     /// </summary>
     public static RaycastHit2D PointerRaycast(LayerMask? layerMask = null)
     {
-        var hits = PointerRaycastAll(layerMask, 1);
-        return hits.Length > 0 ? hits[0] : default;
+        // Runs every frame for the hover look: no result array.
+        var cam = Camera.Main;
+        if (cam is null) return default;
+        var p = cam.ScreenToWorldPoint(Input.PointerPosition);
+        return GetRayIntersection(new Vector3(p, cam.Transform.Position.Z), layerMask);
     }
 
     /// <summary>Every collider under the pointer, in query order.</summary>
@@ -83,8 +89,12 @@ public static class Physics2D
     /// <summary>The first collider on a ray from <paramref name="origin"/> into the screen (+z): it contains (x, y) and lies at z ≥ origin.z.</summary>
     public static RaycastHit2D GetRayIntersection(Vector3 origin, LayerMask? layerMask = null)
     {
-        var hits = GetRayIntersectionAll(origin, layerMask, 1);
-        return hits.Length > 0 ? hits[0] : default;
+        var p = new Vector2(origin.X, origin.Y);
+        var found = GatherPoint(p, layerMask ?? LayerMask.DefaultRaycast, QueriesHitTriggers, origin.Z, _firstHit);
+        var hit = found.Count == 0 ? default : new RaycastHit2D(found[0], p, Vector2.Zero, found[0].Transform.Position.Z - origin.Z, 0);
+        // A scratch list: left filled, it would keep the collider of a scene that went reachable.
+        _firstHit.Clear();
+        return hit;
     }
 
     public static RaycastHit2D[] GetRayIntersectionAll(Vector3 origin, LayerMask? layerMask = null, int maxResults = int.MaxValue)
@@ -207,19 +217,33 @@ public static class Physics2D
 
     // ---- internals ----
 
-    static List<Collider2D> GatherPoint(Vector2 point, LayerMask mask, bool triggers, float minZ)
+    // The state of the point query in progress, so its callback needs no closure (one query at a time: one thread).
+    static readonly List<Collider2D> _firstHit = new();
+    static readonly QueryReportFixtureDelegate _pointQuery = PointQuery;
+    static List<Collider2D> _pointFound = _firstHit;
+    static AVec _pointAt;
+    static LayerMask _pointMask;
+    static bool _pointTriggers;
+    static float _pointMinZ;
+
+    static List<Collider2D> GatherPoint(Vector2 point, LayerMask mask, bool triggers, float minZ, List<Collider2D>? into = null)
     {
         PhysicsWorld.Sync();
-        var found = new List<Collider2D>();
-        var p = point.ToAether();
+        var found = into ?? new List<Collider2D>();
+        found.Clear();
+        (_pointFound, _pointAt, _pointMask, _pointTriggers, _pointMinZ) = (found, point.ToAether(), mask, triggers, minZ);
         var box = new AABB(new AVec(point.X - 1e-4f, point.Y - 1e-4f), new AVec(point.X + 1e-4f, point.Y + 1e-4f));
-        PhysicsWorld.World.QueryAABB(f =>
-        {
-            if (f.Tag is Collider2D c && !found.Contains(c) && Accept(c, f.Body, mask, triggers, null, null, minZ) && f.TestPoint(ref p)) found.Add(c);
-            return true;
-        }, ref box);
+        try { PhysicsWorld.World.QueryAABB(_pointQuery, ref box); }
+        finally { (_pointFound, _pointAt, _pointMask, _pointTriggers, _pointMinZ) = (_firstHit, default, default, default, default); }
         SortByDrawOrder(found);
         return found;
+    }
+
+    static bool PointQuery(Fixture f)
+    {
+        if (f.Tag is Collider2D c && !_pointFound.Contains(c) && Accept(c, f.Body, _pointMask, _pointTriggers, null, null, _pointMinZ) && f.TestPoint(ref _pointAt))
+            _pointFound.Add(c);
+        return true;
     }
 
     static List<Collider2D> GatherShapes(IEnumerable<Shape> shapes, ATransform xf, Collider2D? exclude, Body? excludeBody, LayerMask mask, bool triggers)
@@ -263,23 +287,30 @@ public static class Physics2D
         return d;
     }
 
+    static readonly List<(Collider2D c, float z, int layer, int order, int enabled)> _sortKeys = new();
+
+    static readonly Comparison<(Collider2D c, float z, int layer, int order, int enabled)> _byDrawOrder = (a, b) =>
+    {
+        var x = a.z.CompareTo(b.z);
+        if (x != 0) return x;
+        if ((x = b.layer.CompareTo(a.layer)) != 0) return x;
+        if ((x = b.order.CompareTo(a.order)) != 0) return x;
+        return b.enabled.CompareTo(a.enabled);
+    };
+
     static void SortByDrawOrder(List<Collider2D> list)
     {
         if (list.Count < 2) return;
-        var keys = list.Select(c =>
+        var keys = _sortKeys;
+        keys.Clear();
+        foreach (var c in list)
         {
             var r = c.GetComponent<Renderer>();
-            return (c, z: c.Transform.Position.Z, layer: SortingLayers.Rank(r?.SortingLayerName ?? "Default"), order: r?.SortingOrder ?? 0, enabled: c.RegistrationOrder);
-        }).ToList();
-        keys.Sort((a, b) =>
-        {
-            var x = a.z.CompareTo(b.z);
-            if (x != 0) return x;
-            if ((x = b.layer.CompareTo(a.layer)) != 0) return x;
-            if ((x = b.order.CompareTo(a.order)) != 0) return x;
-            return b.enabled.CompareTo(a.enabled);
-        });
+            keys.Add((c, c.Transform.Position.Z, r?.SortingLayerRank ?? SortingLayers.Rank("Default"), r?.SortingOrder ?? 0, c.RegistrationOrder));
+        }
+        keys.Sort(_byDrawOrder);
         for (var i = 0; i < list.Count; i++) list[i] = keys[i].c;
+        keys.Clear();
     }
 
     static Collider2D? First(Collider2D[] a) => a.Length > 0 ? a[0] : null;

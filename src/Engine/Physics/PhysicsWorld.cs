@@ -75,6 +75,8 @@ internal static class PhysicsWorld
     /// <summary>One fixed step: sync with transforms, simulate 0.02 s, write bodies back, report contacts.</summary>
     internal static void Step()
     {
+        // A scene without physics never builds the world (it costs start-up time).
+        if (_world is null && Bodies.Count == 0 && Colliders.Count == 0) return;
         Sync();
         var dt = Time.FixedDeltaTime;
         var gravity = World.Gravity.ToNumerics();

@@ -12,7 +12,8 @@ internal static class PointerHover
 
     internal static void Update()
     {
-        var now = Physics2D.PointerRaycast().Collider;
+        // No colliders, nothing to hover: the query would only build the physics world.
+        var now = PhysicsWorld.Colliders.Count == 0 ? null : Physics2D.PointerRaycast().Collider;
         if (now == _current) return;
         var old = _current;
         _current = now;

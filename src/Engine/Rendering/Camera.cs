@@ -38,6 +38,9 @@ public sealed class Camera : Component
 
     public static IReadOnlyList<Camera> AllCameras => _all;
 
+    /// <summary>The list itself, for the frame builder's loop (a foreach over the interface allocates).</summary>
+    internal static List<Camera> EnabledList => _all;
+
     internal override void OnEngineEnable() { if (!_all.Contains(this)) _all.Add(this); }
     internal override void OnEngineDisable() => _all.Remove(this);
     internal static void ResetAll() => _all.Clear();

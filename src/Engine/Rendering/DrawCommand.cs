@@ -8,6 +8,9 @@ public struct DrawCommand
     public Texture Texture;
     public int FirstIndex;
     public int IndexCount;
+    /// <summary>The vertices its indices use: a run of <see cref="VertexCount"/> from <see cref="FirstVertex"/>.</summary>
+    public int FirstVertex;
+    public int VertexCount;
     public SortKey Key;
     public MaskInteraction Mask;
     /// <summary>True for a sprite mask's own shape: written to the mask, not drawn.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ponder.Core;
 
 namespace Ponder.Rendering;
@@ -32,37 +33,45 @@ public sealed class DrawList
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color, bool writesMask = false)
     {
         var b = Vertices.Count;
-        Vertices.Add(new Vertex(p0, uv0, color));
-        Vertices.Add(new Vertex(p1, uv1, color));
-        Vertices.Add(new Vertex(p2, uv2, color));
-        Vertices.Add(new Vertex(p3, uv3, color));
         var first = Indices.Count;
-        Indices.Add(b); Indices.Add(b + 1); Indices.Add(b + 2);
-        Indices.Add(b); Indices.Add(b + 2); Indices.Add(b + 3);
-        Append(texture, first, 6, writesMask);
+        // Written in place: a frame appends thousands of these.
+        CollectionsMarshal.SetCount(Vertices, b + 4);
+        var v = CollectionsMarshal.AsSpan(Vertices).Slice(b, 4);
+        v[0] = new Vertex(p0, uv0, color);
+        v[1] = new Vertex(p1, uv1, color);
+        v[2] = new Vertex(p2, uv2, color);
+        v[3] = new Vertex(p3, uv3, color);
+        CollectionsMarshal.SetCount(Indices, first + 6);
+        var i = CollectionsMarshal.AsSpan(Indices).Slice(first, 6);
+        i[0] = b; i[1] = b + 1; i[2] = b + 2;
+        i[3] = b; i[4] = b + 2; i[5] = b + 3;
+        Append(texture, first, 6, b, 4, writesMask);
     }
 
     /// <summary>Adds triangles: vertices are appended, indices are relative to the first of them.</summary>
     public void AddTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, bool writesMask = false)
     {
         var b = Vertices.Count;
-        foreach (var v in vertices) Vertices.Add(v);
+        Vertices.AddRange(vertices);
         var first = Indices.Count;
-        foreach (var i in indices) Indices.Add(b + i);
-        Append(texture, first, indices.Length, writesMask);
+        CollectionsMarshal.SetCount(Indices, first + indices.Length);
+        var dst = CollectionsMarshal.AsSpan(Indices).Slice(first);
+        for (var k = 0; k < indices.Length; k++) dst[k] = b + indices[k];
+        Append(texture, first, indices.Length, b, vertices.Length, writesMask);
     }
 
-    void Append(Texture texture, int first, int count, bool writesMask)
+    void Append(Texture texture, int first, int count, int firstVertex, int vertexCount, bool writesMask)
     {
         // Consecutive pieces of one renderer with one texture merge into one command.
-        if (Commands.Count > 0)
+        var commands = CollectionsMarshal.AsSpan(Commands);
+        if (commands.Length > 0)
         {
-            var last = Commands[^1];
+            ref var last = ref commands[^1];
             if (last.Source == CurrentSource && last.Texture == texture && last.WritesMask == writesMask &&
                 last.FirstIndex + last.IndexCount == first && CurrentSource is not null)
             {
                 last.IndexCount += count;
-                Commands[^1] = last;
+                last.VertexCount = firstVertex + vertexCount - last.FirstVertex;
                 return;
             }
         }
@@ -71,6 +80,8 @@ public sealed class DrawList
             Texture = texture,
             FirstIndex = first,
             IndexCount = count,
+            FirstVertex = firstVertex,
+            VertexCount = vertexCount,
             Key = CurrentKey with { Sequence = _sequence++ },
             Mask = CurrentMask,
             Highlight = CurrentHighlight,
@@ -79,7 +90,16 @@ public sealed class DrawList
         });
     }
 
+    // A cached delegate: sorting through a comparer object would box it and wrap it in a new delegate each frame.
     static readonly Comparison<DrawCommand> _byKey = (a, b) => a.Key.CompareTo(b.Key);
 
-    internal void Sort() => Commands.Sort(_byKey);
+    internal void Sort()
+    {
+        var commands = CollectionsMarshal.AsSpan(Commands);
+        // Renderers often emit in drawing order already (same layer and order, built back to front): check first.
+        var sorted = true;
+        for (var i = 1; i < commands.Length && sorted; i++)
+            sorted = commands[i - 1].Key.CompareTo(commands[i].Key) <= 0;
+        if (!sorted) commands.Sort(_byKey);
+    }
 }

@@ -31,6 +31,7 @@ internal static class RenderSystem
         _cameras.Clear();
         Frame.Clear();
         Camera.ResetAll();
+        SortingGroup.ResetCount();
         Renderer.HighlightAmount = Renderer.DefaultHighlightAmount;
     }
 
@@ -39,7 +40,7 @@ internal static class RenderSystem
         Frame.Begin(Screen.Width, Screen.Height);
         Frame.FrameNumber = Time.FrameCount;
         _cameras.Clear();
-        foreach (var c in Camera.AllCameras)
+        foreach (var c in Camera.EnabledList)
         {
             if (!c.IsActiveAndEnabled) continue;
             // Insertion keeps equal depths in the order they were enabled in.
@@ -82,11 +83,11 @@ internal static class RenderSystem
 
     static SortKey KeyOf(Renderer r)
     {
-        var rank = SortingLayers.Rank(r.SortingLayerName);
-        var z = r.Transform.Position.Z;
-        var group = FindGroup(r.GameObject);
+        var rank = r.SortingLayerRank;
+        var z = r.Transform.WorldMatrix.M43;
+        var group = SortingGroup.ActiveCount > 0 ? FindGroup(r.GameObject) : null;
         if (group is null) return new SortKey(rank, r.SortingOrder, z, rank, r.SortingOrder, z, 0);
-        return new SortKey(SortingLayers.Rank(group.SortingLayerName), group.SortingOrder, group.Transform.Position.Z, rank, r.SortingOrder, z, 0);
+        return new SortKey(group.SortingLayerRank, group.SortingOrder, group.Transform.WorldMatrix.M43, rank, r.SortingOrder, z, 0);
     }
 
     static SortingGroup? FindGroup(GameObject go)

@@ -9,11 +9,30 @@ namespace Ponder.Rendering;
 public abstract class Renderer : Component
 {
     string _sortingLayerName = "Default";
+    int _layerRank, _layerVersion = -1;
 
     public string SortingLayerName
     {
         get => _sortingLayerName;
-        set => _sortingLayerName = value;
+        set
+        {
+            _sortingLayerName = value;
+            _layerVersion = -1;
+        }
+    }
+
+    /// <summary>The sorting layer's rank, looked up again only when the name or the layer list changed.</summary>
+    internal int SortingLayerRank
+    {
+        get
+        {
+            if (_layerVersion != SortingLayers.Version)
+            {
+                _layerRank = SortingLayers.Rank(_sortingLayerName);
+                _layerVersion = SortingLayers.Version;
+            }
+            return _layerRank;
+        }
     }
 
     public int SortingOrder { get; set; }

@@ -59,9 +59,15 @@ public sealed class ScreenEffect : Component
         _sorted.Clear();
         foreach (var e in _active)
             if (e.ResolvedCamera == pass.Camera) _sorted.Add(e);
-        // List.Sort is not stable; sort by (order, enable position).
-        var indexed = _sorted.Select((e, i) => (e, i)).OrderBy(x => x.e.Order).ThenBy(x => x.i);
-        foreach (var (e, _) in indexed) pass.ScreenEffects.Add(e.Material.Settings);
+        // Insertion sort: stable (equal orders keep their enable order), and there are only a few.
+        for (var i = 1; i < _sorted.Count; i++)
+        {
+            var e = _sorted[i];
+            var j = i - 1;
+            for (; j >= 0 && _sorted[j].Order > e.Order; j--) _sorted[j + 1] = _sorted[j];
+            _sorted[j + 1] = e;
+        }
+        foreach (var e in _sorted) pass.ScreenEffects.Add(e.Material.Settings);
         // A scratch list: left filled, it would keep destroyed effects reachable.
         _sorted.Clear();
     }

@@ -9,8 +9,12 @@ public static class SortingLayers
 
     public static IReadOnlyList<string> Names => _names;
 
+    /// <summary>Changes whenever the list does, so renderers can keep the rank they looked up.</summary>
+    internal static int Version { get; private set; }
+
     internal static void Reset()
     {
+        Version++;
         _names.Clear();
         _names.AddRange(["Background", "Default", "Middle", "Front", "Overlay"]);
     }
@@ -18,7 +22,9 @@ public static class SortingLayers
     /// <summary>Adds a layer in front of all others, unless it exists.</summary>
     public static void Add(string name)
     {
-        if (!_names.Contains(name)) _names.Add(name);
+        if (_names.Contains(name)) return;
+        _names.Add(name);
+        Version++;
     }
 
     /// <summary>The drawing rank of a layer; an unknown name draws as "Default".</summary>

@@ -4,14 +4,17 @@ using SkiaSharp;
 namespace Ponder.Text;
 
 /// <summary>
-/// One atlas for every face: glyphs are rasterised white with alpha coverage into 1024×1024 pages
+/// One atlas for every face: glyphs are rasterised white with alpha coverage into pages (512² first, then 1024²)
 /// (premultiplied RGBA8), at a few sizes so text stays crisp from small labels to titles, on demand or
-/// ahead with <see cref="Prewarm"/>. A new page opens when one is full. Main thread only; pages are
-/// marked changed when glyphs are added so backends upload them again.
+/// ahead with <see cref="Prewarm"/>. A new page opens when one is full. Main thread only; each new glyph
+/// marks its own rectangle of its page changed, so backends upload just that.
 /// </summary>
 public sealed class GlyphAtlas
 {
+    /// <summary>Side of every page but the first.</summary>
     public const int PageSize = 1024;
+    /// <summary>Side of the first page: most scenes' texts fit in it, and a page costs its size twice (CPU and GPU).</summary>
+    public const int FirstPageSize = 512;
     const int Padding = 1;
     /// <summary>Pixel sizes per em that glyphs are rasterised at; the smallest that is big enough is used.</summary>
     static readonly int[] Sizes = [32, 64, 128, 192];
@@ -85,8 +88,8 @@ public sealed class GlyphAtlas
         var w = (int)MathF.Ceiling(b.Right + stroke) + Padding - left;
         var h = (int)MathF.Ceiling(b.Bottom + stroke) + Padding - top;
         if (w <= 0 || h <= 0) return default;
-        w = Math.Min(w, PageSize);
-        h = Math.Min(h, PageSize);
+        w = Math.Min(w, FirstPageSize);
+        h = Math.Min(h, FirstPageSize);
 
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
@@ -109,7 +112,7 @@ public sealed class GlyphAtlas
         var dst = page.Pixels;
         for (var y = 0; y < h; y++)
         {
-            var d = ((py + y) * PageSize + px) * 4;
+            var d = ((py + y) * page.Width + px) * 4;
             var s = y * rowBytes;
             for (var x = 0; x < w; x++, d += 4)
             {
@@ -117,8 +120,9 @@ public sealed class GlyphAtlas
                 dst[d] = dst[d + 1] = dst[d + 2] = dst[d + 3] = a;
             }
         }
-        page.MarkChanged();
-        const float inv = 1f / PageSize;
+        // Only the glyph's own rectangle goes to the GPU again.
+        page.MarkChanged(px, py, w, h);
+        var inv = 1f / page.Width;
         return new AtlasGlyph(page, px * inv, py * inv, (px + w) * inv, (py + h) * inv,
             (float)left / pixelSize, (float)-top / pixelSize, (float)w / pixelSize, (float)h / pixelSize);
     }
@@ -127,13 +131,14 @@ public sealed class GlyphAtlas
     (Texture page, int x, int y) Place(int w, int h)
     {
         if (_pages.Count == 0) NewPage();
-        if (_x + w > PageSize)
+        var side = _pages[^1].Width;
+        if (_x + w > side)
         {
             _y += _shelfHeight + 1;
             _x = 0;
             _shelfHeight = 0;
         }
-        if (_y + h > PageSize) NewPage();
+        if (_y + h > side) NewPage();
         var at = (_pages[^1], _x, _y);
         _x += w + 1;
         _shelfHeight = Math.Max(_shelfHeight, h);
@@ -142,7 +147,8 @@ public sealed class GlyphAtlas
 
     void NewPage()
     {
-        _pages.Add(new Texture($"glyphs-{_pages.Count}", PageSize, PageSize));
+        var side = _pages.Count == 0 ? FirstPageSize : PageSize;
+        _pages.Add(new Texture($"glyphs-{_pages.Count}", side, side));
         _x = _y = _shelfHeight = 0;
     }
 }

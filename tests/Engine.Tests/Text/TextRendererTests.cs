@@ -156,12 +156,27 @@ public class TextRendererTests : IDisposable
         var version = atlas.Pages[0].Version;
         atlas.Prewarm("cab");
         Assert.Equal(version, atlas.Pages[0].Version);
-        // Large ideographs fill a 1024-pixel page quickly.
+        // Large ideographs fill a page quickly.
         var chars = string.Concat(Enumerable.Range(0x4E00, 80).Select(c => (char)c));
         atlas.Prewarm(chars, fontSize: 2f);
         Assert.True(atlas.Pages.Count >= 2);
         Assert.Equal(83, atlas.GlyphCount);
         Assert.True(atlas.Pages[0].Version > version);
+    }
+
+    [Fact]
+    public void A_new_glyph_marks_only_its_own_rectangle_for_upload()
+    {
+        var atlas = new GlyphAtlas();
+        atlas.Prewarm("a");
+        var page = atlas.Pages[0];
+        page.TakeChangedRegion();
+        atlas.Prewarm("W");
+        var (x, _, w, h) = page.TakeChangedRegion();
+        Assert.True(x > 0, "placed after the first glyph");
+        Assert.InRange(w, 1, 80);
+        Assert.InRange(h, 1, 80);
+        Assert.True(page.Width >= 512);
     }
 
     [Fact]

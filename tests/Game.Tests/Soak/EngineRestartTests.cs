@@ -16,6 +16,7 @@ public class EngineRestartTests
         "Ponder.Text.FontFace._nextId",
         "Ponder.Physics.PhysicsWorld.FilterVersion",
         "Ponder.Tweening.TweenSystem._nextVersion",
+        "Ponder.Rendering.SortingLayers.Version",
         // Facts about types and the machine, the same on every start.
         "Ponder.Core.Lifecycle._typeInfo",
         "Ponder.Physics.ContactHandlerCache._byType",

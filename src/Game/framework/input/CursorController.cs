@@ -116,7 +116,7 @@ public sealed class CursorController : Component
         if (!_isDragging) SetOverClickable(ClickableUnderPointer());
 
         var wheel = Input.MouseScrollDelta.Y;
-        if (wheel != 0) Dispatch(_scrollItems, l => l.OnScroll(wheel));
+        if (wheel != 0) Scroll(wheel);
 
         if (_isMouseOffScreen.Value) return;
 
@@ -127,6 +127,9 @@ public sealed class CursorController : Component
         }
         else if (Input.GetMouseButtonUp((int)PointerButton.Primary)) Dispatch(_releaseClicks, l => l.OnReleaseClick());
     }
+
+    // Apart from Update: a lambda capturing the wheel there would be allocated on every frame.
+    void Scroll(float wheel) => Dispatch(_scrollItems, l => l.OnScroll(wheel));
 
     void DirectionKeys()
     {

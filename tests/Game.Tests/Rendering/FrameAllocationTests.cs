@@ -1,0 +1,29 @@
+using Codes.Showcase;
+using Codes.TestCard;
+using Ponder.Core;
+using Ponder.Headless;
+
+namespace Codes.Tests.Rendering;
+
+/// <summary>Steady frames allocate nothing: no garbage builds up for the collector to pause on later.</summary>
+public class FrameAllocationTests : IDisposable
+{
+    readonly HeadlessHost _host = new(width: 1280, height: 720);
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(TestCardScene.Name)]
+    [InlineData(EffectsShowcase.SceneName)]
+    [InlineData(AnimationShowcase.SceneName)]
+    public void A_settled_scene_runs_its_frames_without_allocating(string scene)
+    {
+        Program.RegisterScenes();
+        _host.Load(scene);
+        // The animation showcase's rig starts an animation (each start makes a track entry) at frames 1, 145 and
+        // 229 of every 300-frame round; the second round's walk lasts from frame 301 to 445: measure inside it.
+        _host.Step(310);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
