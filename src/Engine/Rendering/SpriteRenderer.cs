@@ -62,13 +62,14 @@ public class SpriteRenderer : Renderer
         var sx = l + rt > b.Width && l + rt > 0 ? b.Width / (l + rt) : 1f;
         var sy = bo + t > b.Height && bo + t > 0 ? b.Height / (bo + t) : 1f;
         l *= sx; rt *= sx; bo *= sy; t *= sy;
-        float[] xs = [b.XMin, b.XMin + l, b.XMax - rt, b.XMax];
-        float[] ys = [b.YMin, b.YMin + bo, b.YMax - t, b.YMax];
+        // On the stack: a sliced sprite is drawn every frame and must not allocate.
+        ReadOnlySpan<float> xs = [b.XMin, b.XMin + l, b.XMax - rt, b.XMax];
+        ReadOnlySpan<float> ys = [b.YMin, b.YMin + bo, b.YMax - t, b.YMax];
         var tex = sprite.Texture;
         var pr = sprite.PixelRect;
         float du = (u1 - u0) / pr.Width, dv = (v1 - v0) / pr.Height;
-        float[] us = [u0, u0 + border.X * du, u1 - border.Z * du, u1];
-        float[] vs = [v0, v0 + border.Y * dv, v1 - border.W * dv, v1];
+        ReadOnlySpan<float> us = [u0, u0 + border.X * du, u1 - border.Z * du, u1];
+        ReadOnlySpan<float> vs = [v0, v0 + border.Y * dv, v1 - border.W * dv, v1];
         for (var iy = 0; iy < 3; iy++)
             for (var ix = 0; ix < 3; ix++)
             {
