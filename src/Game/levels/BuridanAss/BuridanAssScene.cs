@@ -92,9 +92,8 @@ public static class BuridanAssScene
         var root = Node(null, "Donkey", DonkeyAt);
         ClickBox(root, new Vector2(2.5f, 3.0f), new Vector2(0, 1.5f));
         var animated = Prop(root.Transform, "AnimatedDonkey", "donkey_idle_0", order: 10).GameObject;
-        // Never hit by the pointer ray (the root's box takes the press); in the quiz it catches the food.
+        // Never hit by the pointer ray (the root's box takes the press).
         animated.Layer = Layers.IgnoreRaycast;
-        ClickBox(animated, new Vector2(2.3f, 2.7f), new Vector2(0, 1.4f));
         animated.AddComponent<Animator>(a => a.Controller = new AnimatorController("Donkey")
         {
             DefaultState = A.DonkeyIdle,
@@ -104,11 +103,15 @@ public static class BuridanAssScene
             .Add(Clip(A.DonkeyWalk, 8, true, "donkey_walk_0", "donkey_walk_1", "donkey_walk_2", "donkey_walk_3"))
             .Add(Clip(A.DonkeyDead, 6, true, "donkey_dead_0", "donkey_dead_1", "donkey_dead_2", "donkey_dead_1"))
             .Add(Clip(A.DonkeyFat, 5, true, "donkey_fat_0", "donkey_fat_1", "donkey_fat_2", "donkey_fat_1")));
-        animated.AddComponent<IdleScaleControl>(s =>
-        {
-            s.scaleIntensity = new Vector3(0.01f, 0.018f, 0);
-            s.scaleFrequency = 3.5f;
-        });
+        // In the simulation the donkey breathes; in the quiz its box catches the food instead, and a box on a
+        // breathing object would be rebuilt by the physics every frame.
+        if (isQuiz) ClickBox(animated, new Vector2(2.3f, 2.7f), new Vector2(0, 1.4f));
+        else
+            animated.AddComponent<IdleScaleControl>(s =>
+            {
+                s.scaleIntensity = new Vector3(0.01f, 0.018f, 0);
+                s.scaleFrequency = 3.5f;
+            });
 
         // The fills grow from their left ends; each frame collapses and reappears around deaths.
         var hunger = Bar(root.Transform, "HungerBar", isQuiz ? QuizBarAt - DonkeyAt : new Vector3(0, 4.25f, 0),
