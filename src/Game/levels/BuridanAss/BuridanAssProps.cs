@@ -61,12 +61,15 @@ internal static class BuridanAssProps
         });
     }
 
-    /// <summary>A box the pointer ray can hit; a trigger, so falling food passes through it.</summary>
-    public static BoxCollider2D ClickBox(GameObject go, Vector2 size, Vector2 offset = default) => go.AddComponent<BoxCollider2D>(c =>
+    /// <summary>
+    /// A box the pointer ray can hit. Falling food (itself a trigger) passes through it either way; a box that
+    /// overlaps another unmoving box is better solid, since the physics tests two unmoving triggers for overlap every step.
+    /// </summary>
+    public static BoxCollider2D ClickBox(GameObject go, Vector2 size, Vector2 offset = default, bool trigger = true) => go.AddComponent<BoxCollider2D>(c =>
     {
         c.Size = size;
         c.Offset = offset;
-        c.IsTrigger = true;
+        c.IsTrigger = trigger;
     });
 
     /// <summary>A burst of particles that plays when asked (never by itself), in world space so it stays where it was set off.</summary>

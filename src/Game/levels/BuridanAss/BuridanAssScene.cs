@@ -90,7 +90,8 @@ public static class BuridanAssScene
         kit.SimOnly(bucket);
 
         var root = Node(null, "Donkey", DonkeyAt);
-        ClickBox(root, new Vector2(2.5f, 3.0f), new Vector2(0, 1.5f));
+        // The donkey's press box and, in the quiz, its food box overlap: both solid.
+        ClickBox(root, new Vector2(2.5f, 3.0f), new Vector2(0, 1.5f), trigger: false);
         var animated = Prop(root.Transform, "AnimatedDonkey", "donkey_idle_0", order: 10).GameObject;
         // Never hit by the pointer ray (the root's box takes the press).
         animated.Layer = Layers.IgnoreRaycast;
@@ -105,7 +106,8 @@ public static class BuridanAssScene
             .Add(Clip(A.DonkeyFat, 5, true, "donkey_fat_0", "donkey_fat_1", "donkey_fat_2", "donkey_fat_1")));
         // In the simulation the donkey breathes; in the quiz its box catches the food instead, and a box on a
         // breathing object would be rebuilt by the physics every frame.
-        if (isQuiz) ClickBox(animated, new Vector2(2.3f, 2.7f), new Vector2(0, 1.4f));
+        // A little larger than the press box, so food that reaches the press box has been eaten already.
+        if (isQuiz) ClickBox(animated, new Vector2(2.6f, 3.1f), new Vector2(0, 1.5f), trigger: false);
         else
             animated.AddComponent<IdleScaleControl>(s =>
             {

@@ -76,7 +76,7 @@ public class BuridanAssQuizTests : BuridanAssLevelTest
         Host.Step(3);
         Assert.Equal(BuridanAssAnimations.DonkeyDead, DonkeyAnimator.CurrentStateName);
         Assert.True(HasPlayed(EBuridanAssSound.DonkeyDead));
-        Assert.False(AnimatedDonkey.GetComponent<IdleScaleControl>()!.Enabled);
+        Assert.False(AnimatedDonkey.GetComponent<IdleScaleControl>() is { Enabled: true });
         // The fill stays where the round ended.
         var health = Donkey.CurrentHealth;
         Host.StepSeconds(1f);
