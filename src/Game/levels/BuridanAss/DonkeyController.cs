@@ -179,8 +179,13 @@ public sealed class DonkeyController : BuridanAssBasicDataGetter, IClickableItem
             if (_donkeyRenderer) _donkeyRenderer.FlipX = state == EDonkeyState.ToWater;
             if (state is not (EDonkeyState.Respawn or EDonkeyState.DeadBuffer) && _cachedState != EDonkeyState.Respawn) Squash(donkey, new Vector3(0, 0.1f, 0));
         }
-        // Only an idle donkey can be pressed.
-        if (!IsQuiz) GameObject.Layer = state == EDonkeyState.Idle ? Layers.Default : Layers.IgnoreRaycast;
+        // Only an idle donkey can be pressed. Its box is off meanwhile too: the rating panel opens over it, and the
+        // physics would test every rating button against it each step.
+        if (!IsQuiz)
+        {
+            GameObject.Layer = state == EDonkeyState.Idle ? Layers.Default : Layers.IgnoreRaycast;
+            if (_collider) _collider.Enabled = state == EDonkeyState.Idle;
+        }
 
         switch (state)
         {
