@@ -1,3 +1,6 @@
+using Codes.CommonScenes.LevelSelection;
+using Codes.General.StaticIndex;
+using Codes.Levels.BuridanAss;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -7,12 +10,23 @@ namespace Ponder.Bench;
 /// <summary>The game's scenes the frame benchmarks run; add a scene here when it is built.</summary>
 internal static class BenchScenes
 {
-    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName];
+    static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+
+    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName, SceneIndex.buridanAss, BuridanAssQuiz];
 
     public static void Register()
     {
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         AnimationShowcase.Register();
         EffectsShowcase.Register();
+        SceneManager.Register(SceneIndex.buridanAss, BuridanAssScene.BuildSim);
+        // A round that outlasts the benchmark: an hour long, with a donkey that neither starves nor overeats in it,
+        // so the frames measured are the round's (food falling, the drain) rather than its end.
+        SceneManager.Register(BuridanAssQuiz, scene =>
+        {
+            var kit = BuridanAssScene.Build(scene, isQuiz: true);
+            kit.QuizModel.quizTime = 3600;
+            SceneManager.FindObjectOfType<DonkeyController>()!.maxHealth = 1e6f;
+        });
     }
 }
