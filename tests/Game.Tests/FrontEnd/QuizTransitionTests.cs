@@ -16,7 +16,8 @@ namespace Codes.Tests.FrontEnd;
 
 public class QuizTransitionTests : FrontEndTest
 {
-    static readonly ELevelType[] StandIns = [ELevelType.TrolleyProblem, ELevelType.Sisyphus, ELevelType.BrainInVat];
+    // A level already in the game is stood in for too (its quiz scene is replaced), so a run draws from exactly these three.
+    static readonly ELevelType[] StandIns = [ELevelType.TrolleyProblem, ELevelType.Sisyphus, ELevelType.BuridanAss];
 
     public QuizTransitionTests()
     {
@@ -286,12 +287,13 @@ public class QuizTransitionTests : FrontEndTest
     }
 
     [Fact]
-    public void Without_any_level_built_the_run_goes_back_to_the_quiz_intro()
+    public void A_run_draws_only_levels_whose_quiz_scene_is_in_the_game()
     {
+        var built = Enum.GetValues<ELevelType>().Select(StringUtility.GetLevelQuizSceneName).Where(SceneManager.HasScene).ToList();
+        Assert.NotEmpty(built);
         Open(SceneIndex.quizTransition, seconds: 7.2f);
-        Assert.Equal(SceneIndex.quizIntro, Active);
-        Assert.Contains(InfoLines, l => l.Contains("No level's quiz", StringComparison.Ordinal));
-        Assert.Equal(0, Record.LevelNumber);
+        Assert.Contains(Active, built);
+        Assert.Equal(1, Record.LevelNumber);
     }
 
     /// <summary>Plays from the quiz intro until <paramref name="end"/> loads; returns the quiz scenes played with the speed each ran at.</summary>
