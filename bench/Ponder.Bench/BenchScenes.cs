@@ -1,6 +1,7 @@
 using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.InfiniteMonkey;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -12,13 +13,16 @@ internal static class BenchScenes
 {
     static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
 
-    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName, SceneIndex.buridanAss, BuridanAssQuiz];
+    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
+        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz];
 
     public static void Register()
     {
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         AnimationShowcase.Register();
         EffectsShowcase.Register();
+        SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
+        SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
         SceneManager.Register(SceneIndex.buridanAss, BuridanAssScene.BuildSim);
         // A round that outlasts the benchmark: an hour long, with a donkey that neither starves nor overeats in it,
         // so the frames measured are the round's (food falling, the drain) rather than its end.

@@ -6,9 +6,12 @@ using Codes.CommonScenes.MainScene;
 using Codes.CommonScenes.ModeSelection;
 using Codes.CommonScenes.QuizTransition;
 using Codes.General;
+using Codes.General.CreditRoll;
 using Codes.General.QuizMode;
+using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.InfiniteMonkey;
 using Codes.Showcase;
 using Codes.StoryMode;
 using Codes.StoryMode.StorySelection;
@@ -46,11 +49,14 @@ public static class SceneCatalogue
         Scene(SceneIndex.modeSelection, ModeSelectionScene.Build);
         Scene(SceneIndex.levelSelection, LevelSelectionScene.Build);
         Scene(SceneIndex.achievements, AchievementsScene.Build);
+        Scene(SceneIndex.settings, SettingsScene.Build);
+        Scene(SceneIndex.creditRoll, CreditRollScene.Build);
         Scene(SceneIndex.storySelection, StorySelectionScene.Build);
         Scene(SceneIndex.storyDialogue, StoryDialogueScene.Build);
         Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
+        Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);

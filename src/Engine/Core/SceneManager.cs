@@ -40,6 +40,9 @@ public static class SceneManager
         else _registry.Add((name, build));
     }
 
+    /// <summary>Takes a scene out of the registry (build indices after it move down one); an unknown name does nothing.</summary>
+    public static void Unregister(string name) => _registry.RemoveAll(r => r.name == name);
+
     public static bool HasScene(string name) => _registry.Exists(r => r.name == name);
     public static int GetBuildIndex(string name) => _registry.FindIndex(r => r.name == name);
     public static string GetSceneName(int buildIndex) => buildIndex >= 0 && buildIndex < _registry.Count ? _registry[buildIndex].name : "";

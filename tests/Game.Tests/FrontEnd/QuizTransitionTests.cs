@@ -16,8 +16,7 @@ namespace Codes.Tests.FrontEnd;
 
 public class QuizTransitionTests : FrontEndTest
 {
-    // A level already in the game is stood in for too (its quiz scene is replaced), so a run draws from exactly these three.
-    static readonly ELevelType[] StandIns = [ELevelType.TrolleyProblem, ELevelType.Sisyphus, ELevelType.BuridanAss];
+    static readonly ELevelType[] StandIns = [ELevelType.TrolleyProblem, ELevelType.Sisyphus, ELevelType.BrainInVat];
 
     public QuizTransitionTests()
     {
@@ -27,6 +26,8 @@ public class QuizTransitionTests : FrontEndTest
     /// <summary>The kit's bare quiz level under real quiz scene names: a 2 s round that the timer wins or loses.</summary>
     void BuildLevels(bool timerWins, params ELevelType[] levels)
     {
+        // Only these levels are built, whichever levels the game itself has by now.
+        foreach (var level in Enum.GetValues<ELevelType>()) SceneManager.Unregister(StringUtility.GetLevelQuizSceneName(level));
         foreach (var level in levels)
             Host.Scene(StringUtility.GetLevelQuizSceneName(level), scene => BareLevelScenes.Build(scene, isQuiz: true, quizTime: 2, isTimerForWin: timerWins));
     }
@@ -287,13 +288,13 @@ public class QuizTransitionTests : FrontEndTest
     }
 
     [Fact]
-    public void A_run_draws_only_levels_whose_quiz_scene_is_in_the_game()
+    public void Without_any_level_built_the_run_goes_back_to_the_quiz_intro()
     {
-        var built = Enum.GetValues<ELevelType>().Select(StringUtility.GetLevelQuizSceneName).Where(SceneManager.HasScene).ToList();
-        Assert.NotEmpty(built);
+        BuildLevels(timerWins: true);
         Open(SceneIndex.quizTransition, seconds: 7.2f);
-        Assert.Contains(Active, built);
-        Assert.Equal(1, Record.LevelNumber);
+        Assert.Equal(SceneIndex.quizIntro, Active);
+        Assert.Contains(InfoLines, l => l.Contains("No level's quiz", StringComparison.Ordinal));
+        Assert.Equal(0, Record.LevelNumber);
     }
 
     /// <summary>Plays from the quiz intro until <paramref name="end"/> loads; returns the quiz scenes played with the speed each ran at.</summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Codes.General.StaticIndex;
 using Ponder.Core;
 using Ponder.Diagnostics;
 using Ponder.Headless;
@@ -54,6 +55,7 @@ public sealed class Monkey
     public void Run(int events)
     {
         Log.LineWritten += OnLine;
+        SceneManager.SceneLoaded += OnSceneLoaded;
         TaskScheduler.UnobservedTaskException += OnUnobserved;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         var tracking = ObservableTracker.EnableTracking;
@@ -76,9 +78,17 @@ public sealed class Monkey
         {
             ObservableTracker.EnableTracking = tracking;
             Log.LineWritten -= OnLine;
+            SceneManager.SceneLoaded -= OnSceneLoaded;
             TaskScheduler.UnobservedTaskException -= OnUnobserved;
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
         }
+    }
+
+    // Passing through the start-up (a load of it, or the settings' start-over) begins a new run: what a run
+    // shows once (the story disclaimer, the first introductions) may show again, so every scene is measured afresh.
+    void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name == SceneIndex.initialization) _baseline.Clear();
     }
 
     string NextFromBag()

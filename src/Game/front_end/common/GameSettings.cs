@@ -6,7 +6,7 @@ namespace Codes.CommonScenes;
 
 /// <summary>
 /// The game's own settings: settings.json beside the program, read once a run. It holds the addresses of
-/// the outside pages (none is built in); a missing file or key gives "", a malformed file logs one error
+/// the outside pages and the translators (none is built in); a missing file or key gives "", a malformed file logs one error
 /// and gives "" for every key.
 /// </summary>
 public static class GameSettings
@@ -15,6 +15,13 @@ public static class GameSettings
     public const string DiscordUrl = "discordUrl";
     public const string QqUrl = "qqUrl";
     public const string TwitterUrl = "twitterUrl";
+    /// <summary>The feedback form for every language but the two Chinese ones, and the one for those.</summary>
+    public const string SurveyFormUrl = "surveyFormUrl";
+    public const string ChineseSurveyFormUrl = "chineseSurveyFormUrl";
+    public const string WishlistUrl = "wishlistUrl";
+    /// <summary>The translators' page addresses (scheme, host and path); the game adds the query.</summary>
+    public const string TranslatorUrl = "translatorUrl";
+    public const string ChineseTranslatorUrl = "chineseTranslatorUrl";
 
     static Dictionary<string, string>? _values;
 

@@ -1,0 +1,43 @@
+using Codes.General;
+using Codes.General.Audio;
+using Codes.General.QuizMode;
+using Ponder;
+using Ponder.Core;
+using Ponder.Rendering;
+using Ponder.Tweening;
+
+namespace Codes.Levels.InfiniteMonkey.QuizMode;
+
+/// <summary>The quiz's reaction: 1 s after the round ends the monkey pops up in the screen, cheering or in tears.</summary>
+public sealed class InfiniteMonkeyQuizResultController : BaseQuizResultController
+{
+    public Transform? monkeyPivot;
+    public SpriteRenderer? monkeyRenderer;
+    public Sprite? happyMonkeySprite;
+    public Sprite? sadMonkeySprite;
+
+    protected override void OnStart()
+    {
+        if (!monkeyPivot) return;
+        monkeyPivot.LocalScale = Vector3.Zero;
+        monkeyPivot.GameObject.SetActive(false);
+    }
+
+    protected override void OnWinningQuiz() => ShowMonkey(happyMonkeySprite);
+
+    protected override void OnLosingQuiz()
+    {
+        ShowMonkey(sadMonkeySprite);
+        this.AttachRxTimer(1f, () => SoundPlayer.soundInstance?.PlayQuizReactionSound(EQuizReactionSound.OhNo));
+    }
+
+    /// <summary>Shows the monkey with <paramref name="sprite"/> 1 s from now.</summary>
+    public void ShowMonkey(Sprite? sprite) =>
+        this.AttachRxTimer(1f, () =>
+        {
+            if (monkeyRenderer) monkeyRenderer.Sprite = sprite;
+            if (!monkeyPivot) return;
+            monkeyPivot.GameObject.SetActive(true);
+            monkeyPivot.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack);
+        });
+}
