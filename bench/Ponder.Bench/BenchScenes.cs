@@ -1,7 +1,9 @@
 using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
+using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -14,7 +16,8 @@ internal static class BenchScenes
     static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
-        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz];
+        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
+        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz];
 
     public static void Register()
     {
@@ -23,6 +26,10 @@ internal static class BenchScenes
         EffectsShowcase.Register();
         SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
         SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
+        SceneManager.Register(TrolleyProblemScene.SimName, TrolleyProblemScene.BuildSim);
+        SceneManager.Register(TrolleyProblemScene.QuizName, TrolleyProblemQuizScene.BuildQuiz);
+        SceneManager.Register(BrainInVatScene.SimName, BrainInVatScene.BuildSim);
+        SceneManager.Register(BrainInVatScene.QuizName, BrainInVatScene.BuildQuiz);
         SceneManager.Register(SceneIndex.buridanAss, BuridanAssScene.BuildSim);
         // A round that outlasts the benchmark: an hour long, with a donkey that neither starves nor overeats in it,
         // so the frames measured are the round's (food falling, the drain) rather than its end.

@@ -115,7 +115,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (w <= 0 || h <= 0) return;
 
         var gatherStart = Stopwatch.GetTimestamp();
-        var anyShapes = Gather(pass.DrawList, h / Math.Max(1e-6f, pass.WorldRect.Height));
+        // An upside-down camera has a negative world height.
+        var anyShapes = Gather(pass.DrawList, h / Math.Max(1e-6f, MathF.Abs(pass.WorldRect.Height)));
         _gatherTicks += Stopwatch.GetTimestamp() - gatherStart;
         ApplyMipmapChoices();
         _batcher.Upload();

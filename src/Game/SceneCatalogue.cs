@@ -10,8 +10,10 @@ using Codes.General.CreditRoll;
 using Codes.General.QuizMode;
 using Codes.General.Settings;
 using Codes.General.StaticIndex;
+using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.StoryMode;
 using Codes.StoryMode.StorySelection;
@@ -56,6 +58,8 @@ public static class SceneCatalogue
         Scene(SceneIndex.quizTransition, QuizTransitionScene.Build);
         Scene(SceneIndex.quizIntro, QuizIntroScene.Build);
 
+        Level(ELevelType.TrolleyProblem, sim: TrolleyProblemScene.BuildSim, quiz: TrolleyProblemQuizScene.BuildQuiz);
+        Level(ELevelType.BrainInVat, sim: BrainInVatScene.BuildSim, quiz: BrainInVatScene.BuildQuiz);
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
 
@@ -68,6 +72,7 @@ public static class SceneCatalogue
         _engineChecks.Add(BareLevelScenes.QuizName);
         Check(StoryShowcase.DialogueName, StoryShowcase.Register);
         _engineChecks.Add(StoryShowcase.SelectionName);
+        Check(TrolleyProblemTour.SceneName, TrolleyProblemTour.Register);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>

@@ -42,8 +42,8 @@ internal sealed class SongPlayer : IAudioGenerator
     }
 
     readonly Compiled _song;
-    readonly List<Voice> _voices = new();
-    readonly Stack<Voice> _free = new();
+    readonly List<Voice> _voices = new(MaxVoices);
+    readonly Stack<Voice> _free = new(MaxVoices);
     readonly Reverb? _reverb;
     float[] _send = [];
     double _position;
@@ -55,6 +55,8 @@ internal sealed class SongPlayer : IAudioGenerator
     {
         _song = song;
         if (song.ReverbSeconds > 0 && song.Sends.Any(s => s > 0)) _reverb = new Reverb(song.ReverbSeconds, song.ReverbBrightness);
+        // Every voice made when the song starts: a song in play allocates nothing as its chords thicken.
+        for (var i = 0; i < MaxVoices; i++) _free.Push(new Voice());
     }
 
     public double Position

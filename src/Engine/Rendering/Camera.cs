@@ -7,6 +7,9 @@ namespace Ponder.Rendering;
 /// An orthographic camera looking down +z. <see cref="OrthographicSize"/> is half the view height in
 /// world units (5 → 10 units high); the width follows the viewport's aspect. <see cref="Rect"/> is the
 /// normalised viewport (0..1, origin bottom-left). Screen points are pixels from the bottom-left.
+/// A camera turned half a turn about z (within a degree of 180°) shows the picture upside down: its
+/// <see cref="WorldRect"/> then starts at the top-right corner, with a negative width and height, and the
+/// projection and the screen↔world conversions follow it. Other turns do not turn the picture.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -70,7 +73,7 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>What the camera sees, in world units.</summary>
+    /// <summary>What the camera sees, in world units; turned upside down it runs from the top-right corner.</summary>
     public Rect WorldRect
     {
         get
@@ -78,7 +81,21 @@ public sealed class Camera : Component
             var pos = Transform.Position;
             var hh = OrthographicSize;
             var hw = hh * Aspect;
+            if (IsUpsideDown) (hw, hh) = (-hw, -hh);
             return new Rect(pos.X - hw, pos.Y - hh, hw * 2, hh * 2);
+        }
+    }
+
+    // sin(0.5°): a half turn about z leaves the rotation's w (the cosine of half the angle) about 0.
+    const float HalfTurnTolerance = 0.0087f;
+
+    /// <summary>The camera is turned half a turn about z, so the picture shows upside down.</summary>
+    public bool IsUpsideDown
+    {
+        get
+        {
+            var q = Transform.Rotation;
+            return MathF.Abs(q.W) < HalfTurnTolerance && MathF.Abs(q.X) < HalfTurnTolerance && MathF.Abs(q.Y) < HalfTurnTolerance;
         }
     }
 

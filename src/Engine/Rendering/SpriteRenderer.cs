@@ -62,7 +62,7 @@ public class SpriteRenderer : Renderer
         var sx = l + rt > b.Width && l + rt > 0 ? b.Width / (l + rt) : 1f;
         var sy = bo + t > b.Height && bo + t > 0 ? b.Height / (bo + t) : 1f;
         l *= sx; rt *= sx; bo *= sy; t *= sy;
-        // On the stack: a sliced sprite is drawn every frame and must not allocate.
+        // On the stack: a sliced panel is drawn every frame and must not leave garbage.
         ReadOnlySpan<float> xs = [b.XMin, b.XMin + l, b.XMax - rt, b.XMax];
         ReadOnlySpan<float> ys = [b.YMin, b.YMin + bo, b.YMax - t, b.YMax];
         var tex = sprite.Texture;

@@ -117,6 +117,22 @@ public class SynthesisTests
     }
 
     [Fact]
+    public void A_song_in_play_allocates_nothing_as_more_of_its_notes_ring_at_once()
+    {
+        var pad = new Instrument("pad") { Wave = Waveform.Saw, Envelope = new(0.01f, 0.1f, 0.8f, 1.5f), Volume = 0.1f };
+        // Ever thicker chords whose releases overlap: more voices ring in each bar than in the one before.
+        var song = new Song("thickening", 120, 4)
+            .Add(new SongTrack(pad, Notation.Parse("C4:4 [C4 E4]:4 [C4 E4 G4 B4]:4 [C3 C4 E4 G4 B4 D5 F5 A5]:4")));
+        var voice = new AudioVoice(song.Clip, 1f);
+        var block = new float[1024];
+        var scratch = new float[2048];
+        voice.MixInto(block, 1f, 1f, true, 1f, 1f, scratch);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 48000 * 8 / 512; i++) voice.MixInto(block, 1f, 1f, true, 1f, 1f, scratch);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_pitch_sweep_moves_from_start_to_end_frequency()
     {
         var fx = new SoundEffect("sweep") { new Tone(Waveform.Sine, 400, 1f, 0) { FrequencyEnd = 1600, Envelope = Envelope.Gate() } };

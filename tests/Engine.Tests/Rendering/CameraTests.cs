@@ -41,4 +41,34 @@ public class CameraTests : IDisposable
         Assert.Equal(p.X, back.X, 3);
         Assert.Equal(p.Y, back.Y, 3);
     }
+
+    [Theory]
+    [InlineData(180f, true)]
+    [InlineData(-180f, true)]
+    [InlineData(179.7f, true)]
+    [InlineData(90f, false)]
+    [InlineData(0f, false)]
+    public void A_camera_turned_half_a_turn_shows_the_picture_upside_down(float angle, bool upsideDown)
+    {
+        Camera cam = null!;
+        _host.LoadBuilt(_ =>
+        {
+            var rig = new GameObject("rig");
+            rig.Transform.Position = new Vector3(1, 2, -10);
+            cam = new GameObject("cam", rig.Transform).AddComponent<Camera>();
+            cam.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+        });
+        Assert.Equal(upsideDown, cam.IsUpsideDown);
+        var bottomLeft = cam.ScreenToWorldPoint(Vector2.Zero);
+        var expected = upsideDown ? new Vector2(1 + 10, 2 + 5) : new Vector2(1 - 10, 2 - 5);
+        Assert.Equal(expected.X, bottomLeft.X, 3);
+        Assert.Equal(expected.Y, bottomLeft.Y, 3);
+
+        // What is drawn and what the pointer reaches agree: a world point goes to a screen point and back.
+        var p = new Vector3(-3.5f, 4.25f, 0);
+        var back = cam.ScreenToWorldPoint(cam.WorldToScreenPoint(p));
+        Assert.Equal(p.X, back.X, 3);
+        Assert.Equal(p.Y, back.Y, 3);
+        Assert.Equal(upsideDown, cam.WorldRect.Width < 0 && cam.WorldRect.Height < 0);
+    }
 }

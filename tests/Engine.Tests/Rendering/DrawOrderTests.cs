@@ -108,4 +108,31 @@ public class DrawOrderTests : IDisposable
         Assert.Equal(new Vector2(-4, -2), d.Min);
         Assert.Equal(new Vector2(4, 2), d.Max);
     }
+
+    [Fact]
+    public void A_sliced_sprite_draws_its_nine_pieces_without_leaving_garbage()
+    {
+        var sprite = new Sprite("panel", new Texture("panel", 30, 30), new Rect(0, 0, 30, 30), new Vector2(0.5f, 0.5f), 10, new Vector4(10, 10, 10, 10));
+        SpriteRenderer sr = null!;
+        _host.LoadBuilt(_ => sr = new GameObject("panel").AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.DrawMode = SpriteDrawMode.Sliced;
+            r.Size = new Vector2(8, 4);
+        }));
+        var list = new DrawList();
+        for (var i = 0; i < 3; i++)
+        {
+            list.Clear();
+            sr.Emit(list);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            list.Clear();
+            sr.Emit(list);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(36, list.Vertices.Count);
+    }
 }

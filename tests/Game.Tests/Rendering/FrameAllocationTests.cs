@@ -1,3 +1,4 @@
+using Codes.Levels.BrainInVat;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -15,6 +16,8 @@ public class FrameAllocationTests : IDisposable
     [InlineData(TestCardScene.Name)]
     [InlineData(EffectsShowcase.SceneName)]
     [InlineData(AnimationShowcase.SceneName)]
+    [InlineData(BrainInVatScene.SimName)]
+    [InlineData(BrainInVatScene.QuizName)]
     public void A_settled_scene_runs_its_frames_without_allocating(string scene)
     {
         Program.RegisterScenes();

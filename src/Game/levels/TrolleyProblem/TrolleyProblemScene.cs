@@ -1,0 +1,690 @@
+using Codes.CommonScenes.LevelSelection;
+using Codes.General;
+using Codes.General.LevelBasic;
+using Codes.Levels.Common;
+using Codes.Levels.Common.TweenAnim;
+using Codes.Levels.TrolleyProblem.Overrides;
+using Codes.Localization;
+using Codes.Structs;
+using Ponder;
+using Ponder.Animation;
+using Ponder.Content;
+using Ponder.Core;
+using Ponder.Physics;
+using Ponder.Rendering;
+using Ponder.Text;
+
+namespace Codes.Levels.TrolleyProblem;
+
+/// <summary>
+/// The trolley level's stage, and the simulation scene "TrolleyProblem". Both scenes build the same stage
+/// (<see cref="Build"/>): backdrop, rails, the lever man and the arrow, the count-down bubble and the trolley
+/// with its tornadoes; the simulation adds (as simulation-only objects) the nine problems and the Sisyphus
+/// interlude on the tracks, the result objects, the UFO, the clock, the curtains, the problem buttons and
+/// the counter; the quiz adds its own (<see cref="TrolleyProblemQuizScene"/>). Sorting, back to front:
+/// "Background" (backdrops, clouds, sky results), "Default" (rails, upper-track objects, ground results, the
+/// lever man and arrow, lower-track objects, the trolley), "Middle" (lower-track objects while the trolley is
+/// up on the upper track), "Front" (UFO, the level's own signs and buttons, curtains, clock), then the
+/// framework's "Overlay".
+/// </summary>
+public static class TrolleyProblemScene
+{
+    public const ELevelType Level = ELevelType.TrolleyProblem;
+    public const string SimName = nameof(ELevelType.TrolleyProblem);
+    public const string QuizName = nameof(ELevelType.TrolleyProblem) + "Quiz";
+    const string Art = "TrolleyProblem/";
+
+    // The stage, in world units (the drawings were made for it: see the sprite folder's index).
+    public static readonly Vector3 StartPoint = new(-7.3f, -2.3f, 0);
+    public static readonly Vector3 Fork = new(-3.2f, -2.3f, 0);
+    public static readonly Vector3 Bend = new(1.13f, 0.2f, 0);
+    public static readonly Vector3 LowerExit = new(10.8f, -2.3f, 0);
+    public static readonly Vector3 UpperExit = new(10.8f, 0.2f, 0);
+    public static readonly Vector3 DriftStart = new(-1.2f, -1.05f, 0);
+    public static readonly Vector3 DriftEnd = new(11f, -1.05f, 0);
+    // Left of the subtitles, which would hide him while the narrator speaks.
+    public static readonly Vector3 LeverManAt = new(-7.55f, -4.75f, 0);
+    public static readonly Vector3 ArrowAt = new(-1.9f, -3.05f, 0);
+    public const float LowerY = -2.3f, UpperY = 0.2f;
+    public const float SimMoveSpeed = 3f, QuizMoveSpeed = 3.6f;
+    public const int QuizTime = 12;
+
+    /// <summary>The order of the problems, round after round.</summary>
+    public static readonly EObjectType[] ProblemOrder =
+    [
+        EObjectType.People, EObjectType.Pizza, EObjectType.Cake, EObjectType.Alien, EObjectType.Frog,
+        EObjectType.Fantasy, EObjectType.Australia, EObjectType.TimeMachine, EObjectType.Question,
+    ];
+
+    public static void BuildSim(Scene scene) => Build(scene, isQuiz: false);
+
+    /// <summary>Every sprite of the level's folder the scenes draw.</summary>
+    public static IEnumerable<string> Sprites =>
+        Directory.Exists(Resources.PathOf("sprites/" + Art.TrimEnd('/')) ?? "")
+            ? Directory.GetFiles(Resources.PathOf("sprites/" + Art.TrimEnd('/'))!, "*.svg").Select(f => Art + Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)
+            : [];
+
+    /// <summary>The stage's objects the quiz builder hooks into.</summary>
+    public sealed class Stage
+    {
+        public required LevelSceneKit.LevelScene Kit { get; init; }
+        public required TrolleyMovement Trolley { get; init; }
+        public required TrolleyProblemGuy LeverMan { get; init; }
+    }
+
+    /// <summary>
+    /// Builds either scene; the quiz scene's own objects come from <see cref="TrolleyProblemQuizScene"/>.
+    /// <paramref name="startState"/> and <paramref name="problemOrder"/> replace the scene's first state and
+    /// its order of problems (a check or a test starts on the problem it looks at).
+    /// </summary>
+    public static Stage Build(Scene scene, bool isQuiz, ELevelState? startState = null, EObjectType[]? problemOrder = null)
+    {
+        var kit = LevelSceneKit.Build<TrolleyProblemDataModel, QuizMode.TrolleyProblemQuizModel>(
+            level: Level,
+            isQuiz: isQuiz,
+            quizTime: QuizTime,
+            isTimerForWin: false,
+            enterFrom: LevelCameraControl.EInitialPlace.Left,
+            background: Color.FromHex("#CFE3D6"),
+            // The quiz speaks no lines, so an introduction would never end there.
+            dataModel: m => m.levelState.Value = startState ?? (isQuiz ? ELevelState.CountDown : ELevelState.Intro),
+            sprites: Sprites);
+
+        Backdrop();
+        var rail = Rails();
+        var leverMan = LeverMan(out var body);
+        DirectionArrow();
+        CountDown();
+        var trolley = Trolley(isQuiz);
+
+        var sim = new GameObject("Simulation");
+        kit.SimOnly(sim);
+        var groups = Problems(sim.Transform, out var smokeTemplate);
+        // The level's own signs hang under the camera with the framework's: a flipped picture leaves them upright.
+        var signs = new GameObject("TrolleyInterface", kit.Camera.Transform);
+        signs.Transform.LocalPosition = new Vector3(0, 0, 10);
+        kit.SimOnly(signs);
+        var counter = Counter(signs.Transform);
+        new GameObject("SpawnObjectController", sim.Transform).AddComponent<SpawnObjectController>(s =>
+        {
+            s.peopleGroup = groups[(int)EObjectType.People];
+            s.pizzaGroup = groups[(int)EObjectType.Pizza];
+            s.cakeGroup = groups[(int)EObjectType.Cake];
+            s.alienGroup = groups[(int)EObjectType.Alien];
+            s.frogGroup = groups[(int)EObjectType.Frog];
+            s.fantasyGroup = groups[(int)EObjectType.Fantasy];
+            s.australiaGroup = groups[(int)EObjectType.Australia];
+            s.timeMachineGroup = groups[(int)EObjectType.TimeMachine];
+            s.questionGroup = groups[(int)EObjectType.Question];
+            s.sisyphusGroup = groups[(int)EObjectType.Sisyphus];
+            s.objectIndexTextBox = counter;
+            s.rail = rail;
+            s.objectArray = [.. problemOrder ?? ProblemOrder];
+        });
+        smokeTemplate.SetActive(false);
+        ProblemButtons(signs.Transform);
+        var results = Results(sim.Transform, body);
+        Ufo(sim.Transform, results);
+        Clock(sim.Transform);
+        Curtains(sim.Transform);
+
+        var stage = new Stage { Kit = kit, Trolley = trolley, LeverMan = leverMan };
+        if (isQuiz) TrolleyProblemQuizScene.AddQuizObjects(stage);
+        return stage;
+    }
+
+    // ---- shared stage ----
+
+    static SpriteRenderer Picture(Transform? parent, string name, string sprite, Vector3 at, string layer = "Default", int order = 0)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        return go.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Resources.LoadSprite(Art + sprite);
+            r.SortingLayerName = layer;
+            r.SortingOrder = order;
+        });
+    }
+
+    static void Backdrop()
+    {
+        Picture(null, "Background", "background", Vector3.Zero, layer: "Background");
+        Cloud("CloudBig", "cloud_0", new Vector3(-5.4f, 2.5f, 0), speed: 0.9f);
+        Cloud("CloudSmall", "cloud_1", new Vector3(5.6f, 2.9f, 0), speed: 1.3f);
+    }
+
+    static void Cloud(string name, string sprite, Vector3 at, float speed)
+    {
+        var cloud = Picture(null, name, sprite, at, layer: "Background", order: 2);
+        cloud.AddComponent<IdleFloatControl>(f =>
+        {
+            f.randomPhase = true;
+            f.floatIntensity = new Vector3(0.25f, 0.06f, 0);
+            f.floatFrequency = speed;
+        });
+    }
+
+    /// <summary>The rails (hidden in the Sisyphus interlude, with the arrow's post).</summary>
+    static Transform Rails()
+    {
+        var rail = Picture(null, "Rail", "rail", Fork).Transform;
+        Picture(rail, "DirectionArrowPost", "direction_arrow_post", ArrowAt + new Vector3(0, -1.5f, 0) - Fork, order: 46);
+        return rail;
+    }
+
+    static TrolleyProblemGuy LeverMan(out Transform body)
+    {
+        var man = new GameObject("TrolleyProblemGuy");
+        man.Transform.Position = LeverManAt;
+        Picture(man.Transform, "LeverBase", "lever_base", new Vector3(1.12f, 0, 0), order: 40);
+        var stick = Picture(man.Transform, "ControlStick", "control_stick", new Vector3(1.12f, 0.16f, 0), order: 41).Transform;
+        var bodyRenderer = Picture(man.Transform, "Body", "lever_man_body", Vector3.Zero, order: 42);
+        var lowerArm = Picture(man.Transform, "LowerArm", "lever_man_lower_arm", new Vector3(1.30f, 1.02f, 0), order: 44).Transform;
+        var upperArm = Picture(man.Transform, "UpperArm", "lever_man_upper_arm", new Vector3(0.30f, 1.14f, 0), order: 45).Transform;
+        // The lever starts to the right: the trolley keeps to the lower track.
+        stick.LocalEulerAngles = new Vector3(0, 0, -12f);
+        upperArm.LocalEulerAngles = new Vector3(0, 0, -6.8f);
+        man.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(2.3f, 2.5f);
+            c.Offset = new Vector2(0.45f, 1.2f);
+            c.IsTrigger = true;
+        });
+        body = bodyRenderer.Transform;
+        return man.AddComponent<TrolleyProblemGuy>(g =>
+        {
+            g.lowerArm = lowerArm;
+            g.upperArm = upperArm;
+            g.controlStick = stick;
+            g.playerBodyRenderer = bodyRenderer;
+            g.playerBodyGreekSprite = Resources.LoadSprite(Art + "lever_man_body_greek");
+            g.lowerArmMoveRangeX = new MinMaxFloat(0.94f, 1.30f);
+            g.upperArmRotateRange = new MinMaxFloat(-10.6f, -6.8f);
+            g.controlStickRotateRange = new MinMaxFloat(-12f, 12f);
+        });
+    }
+
+    static void DirectionArrow()
+    {
+        var arrow = Picture(null, "DirectionArrow", "direction_arrow", ArrowAt, order: 47).GameObject;
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -10f);
+        arrow.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(1.7f, 1.1f);
+            c.Offset = new Vector2(0.61f, 0);
+            c.IsTrigger = true;
+        });
+        arrow.AddComponent<DirectionArrowClickable>();
+        arrow.AddComponent<DirectionArrowControl>(a => a.rotationRange = new MinMaxFloat(-10f, 28f));
+    }
+
+    static void CountDown()
+    {
+        var root = new GameObject("CountDownBubble");
+        var bubble = Picture(root.Transform, "Bubble", "countdown_bubble", new Vector3(-6.7f, 0.05f, 0), layer: "Front", order: 10).Transform;
+        var digit = Picture(bubble, "Number", "countdown_3", new Vector3(0.1f, 1.0f, 0), layer: "Front", order: 11);
+        root.AddComponent<CountDownBubble>(c =>
+        {
+            c.bubblePivot = bubble;
+            c.numberRenderer = digit;
+            c.numberSprites = [.. Enumerable.Range(0, 4).Select(n => Resources.LoadSprite(Art + "countdown_" + n))];
+        });
+    }
+
+    static AnimationClip Loop(string state, string frames, int count, float fps) =>
+        new AnimationClip(state, fps).Sprites("", [.. Enumerable.Range(0, count).Select(i => Resources.LoadSprite(Art + frames + "_" + i)).OfType<Sprite>()]);
+
+    /// <summary>The animator states of the trolley's picture.</summary>
+    public static AnimatorController TrolleyController() => new AnimatorController("Trolley")
+        .Add(Loop(TrolleyProblemAnimations.trolleyNormal, "trolley_normal", 4, 10))
+        .Add(Loop(TrolleyProblemAnimations.trolleySisyphus, "trolley_sisyphus", 4, 8))
+        .Add(Loop(TrolleyProblemAnimations.trolleyTransitTilt, "trolley_transit_tilt", 4, 10))
+        .Add(Loop(TrolleyProblemAnimations.trolleyTransitNormal, "trolley_transit_normal", 4, 10))
+        .Add(Loop(TrolleyProblemAnimations.trolleyRotate, "trolley_rotate", 6, 12))
+        .Add(Loop(TrolleyProblemAnimations.trolleyColorful, "trolley_colorful", 4, 10))
+        .Add(Loop(TrolleyProblemAnimations.trolleyRed, "trolley_red", 4, 10))
+        .Add(Loop(TrolleyProblemAnimations.trolleyLegs, "trolley_legs", 4, 8));
+
+    /// <summary>The animator states of a tornado.</summary>
+    public static AnimatorController TornadoController() => new AnimatorController("Tornado")
+        .Add(Loop(TrolleyProblemAnimations.tornado, "tornado", 4, 10))
+        .Add(Loop(TrolleyProblemAnimations.tornadoColorful, "tornado_colorful", 4, 10))
+        .Add(Loop(TrolleyProblemAnimations.tornadoRed, "tornado_red", 4, 10));
+
+    static Transform Point(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = at;
+        return go.Transform;
+    }
+
+    static TrolleyMovement Trolley(bool isQuiz)
+    {
+        var points = new GameObject("TrolleyPoints").Transform;
+        var trolley = new GameObject("Trolley") { Layer = Layers.IgnoreRaycast };
+        trolley.Transform.Position = StartPoint;
+        var picture = new GameObject("Picture", trolley.Transform);
+        var renderer = picture.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Resources.LoadSprite(Art + "trolley_normal_0");
+            r.SortingOrder = 70;
+        });
+        var animator = picture.AddComponent<Animator>(a => a.Controller = TrolleyController());
+        // Only the body crashes things: on the branch it passes over the lower track's heads.
+        trolley.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(1.6f, 1.2f);
+            c.Offset = new Vector2(0, 1.0f);
+            c.IsTrigger = true;
+        });
+        var tornadoLooks = TornadoController();
+        var upper = Tornado(trolley.Transform, "TornadoUpper", new Vector3(0, 1.25f, 0), tornadoLooks);
+        var lower = Tornado(trolley.Transform, "TornadoLower", new Vector3(0, -1.25f, 0), tornadoLooks);
+        return trolley.AddComponent<TrolleyMovement>(m =>
+        {
+            m.startPoint = Point(points, "StartPoint", StartPoint);
+            m.turnPoint1 = Point(points, "TurnPoint1", Fork);
+            m.turnPoint2 = Point(points, "TurnPoint2", Bend);
+            m.exitPoint1 = Point(points, "ExitPoint1", LowerExit);
+            m.exitPoint2 = Point(points, "ExitPoint2", UpperExit);
+            m.rotateStartPoint = Point(points, "RotateStartPoint", DriftStart);
+            m.rotateEndPoint = Point(points, "RotateEndPoint", DriftEnd);
+            m.playerPoint = Point(points, "PlayerPoint", LeverManAt);
+            m.tornadoUpper = upper;
+            m.tornadoLower = lower;
+            m.animator = animator;
+            m.trolleyRenderer = renderer;
+            m.moveSpeed = isQuiz ? QuizMoveSpeed : SimMoveSpeed;
+        });
+    }
+
+    static Animator Tornado(Transform trolley, string name, Vector3 at, AnimatorController looks)
+    {
+        var go = new GameObject(name, trolley) { Layer = Layers.IgnoreRaycast };
+        go.Transform.LocalPosition = at;
+        go.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Resources.LoadSprite(Art + "tornado_0");
+            r.SortingOrder = 71;
+        });
+        var animator = go.AddComponent<Animator>(a => a.Controller = looks);
+        go.AddComponent<TrolleyTornado>();
+        go.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(1.2f, 1.3f);
+            c.Offset = new Vector2(0, 0.7f);
+            c.IsTrigger = true;
+        });
+        go.SetActive(false);
+        return animator;
+    }
+
+    // ---- rail objects ----
+
+    public enum EParticle { Blood, Crumb, Bolt, Sparkle }
+
+    /// <summary>
+    /// A rail object standing on a track at <paramref name="x"/>: its root (the feet) carries the trigger, the
+    /// draw-order group and the <typeparamref name="T"/>; "Body" (idle breathing, shrinks on a crash) carries the
+    /// picture, <paramref name="lift"/> above the feet; "Particles" burst on a crash.
+    /// </summary>
+    public static T RailObject<T>(Transform? parent, string name, string sprite, float x, bool isLower, bool isCreature,
+        EParticle particle, int order, float lift = 0f, Action<T>? configure = null) where T : NpcOnRail, new()
+    {
+        var root = new GameObject(name, parent) { Layer = Layers.IgnoreRaycast };
+        root.Transform.Position = new Vector3(x, isLower ? LowerY : UpperY, 0);
+        root.AddComponent<SortingGroup>(g =>
+        {
+            g.SortingLayerName = NpcOnRail.DefaultLayer;
+            g.SortingOrder = order;
+        });
+        var body = Picture(root.Transform, "Body", sprite, new Vector3(0, lift, 0), order: 0);
+        body.AddComponent<IdleScaleControl>(s =>
+        {
+            s.randomPhase = true;
+            s.scaleIntensity = new Vector3(0, 0.025f, 0);
+            s.scaleFrequency = 6f;
+        });
+        // The trigger covers the lower part only: a trolley on the branch passes over heads.
+        var bounds = body.Sprite?.LocalBounds ?? new Rect(-0.5f, -lift, 1f, 1.2f);
+        var height = MathF.Min(1.2f, bounds.Height);
+        root.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(MathF.Max(0.5f, bounds.Width * 0.7f), height);
+            c.Offset = new Vector2(bounds.X + bounds.Width / 2, height / 2);
+            c.IsTrigger = true;
+        });
+        Particles(root.Transform, particle, new Vector3(0, 0.6f, 0));
+        return root.AddComponent<T>(n =>
+        {
+            n.isLowerNpc = isLower;
+            n.isCreature = isCreature;
+            configure?.Invoke(n);
+        });
+    }
+
+    static ParticleSystem Particles(Transform parent, EParticle kind, Vector3 at)
+    {
+        var (sprite, color) = kind switch
+        {
+            EParticle.Blood => ("blood_particle", Color.White),
+            EParticle.Crumb => ("crumb_particle", Color.White),
+            EParticle.Bolt => ("bolt_particle", Color.White),
+            _ => ("sparkle_particle", Color.White),
+        };
+        var go = new GameObject("Particles", parent);
+        go.Transform.LocalPosition = at;
+        return go.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = Resources.LoadSprite(Art + sprite);
+            p.SortingOrder = 5;
+            p.PlayOnAwake = false;
+            p.Looping = false;
+            p.Duration = 0.2f;
+            p.RateOverTime = 0;
+            p.AddBurst(0f, kind == EParticle.Sparkle ? 14 : 9);
+            p.Shape = ParticleShape.Cone;
+            p.ConeAngle = 110;
+            p.ShapeRadius = 0.2f;
+            p.StartSpeed = new FloatRange(2.5f, 5f);
+            p.StartLifetime = new FloatRange(0.5f, 0.9f);
+            p.StartSize = new FloatRange(0.16f, 0.3f);
+            p.StartRotation = new FloatRange(0, 360);
+            p.RotationSpeed = new FloatRange(-360, 360);
+            p.StartColor = color;
+            p.GravityModifier = kind == EParticle.Sparkle ? 0.15f : 0.9f;
+            p.ColorOverLifetime = new Gradient((0f, Color.White), (0.75f, Color.White), (1f, Color.White with { A = 0 }));
+            p.SimulationSpace = Space.World;
+        });
+    }
+
+    const int UpperOrder = 10, LowerOrder = 50;
+    // People's pivot is on the chest, 0.56 above their feet.
+    const float PersonLift = 0.56f;
+
+    static GameObject Group(Transform parent, EObjectType problem) => new(problem + "Group", parent);
+
+    /// <summary>The ten problem groups, in <see cref="EObjectType"/> order.</summary>
+    static GameObject[] Problems(Transform parent, out GameObject smokeTemplate)
+    {
+        var groups = new GameObject[10];
+
+        var people = groups[(int)EObjectType.People] = Group(parent, EObjectType.People);
+        float[] crowd = [0.4f, 1.6f, 2.8f, 4.0f, 5.2f];
+        for (var i = 0; i < crowd.Length; i++)
+            RailObject<NpcOnRail>(people.Transform, "LowerPerson" + i, "person_" + i, crowd[i], isLower: true, isCreature: true, EParticle.Blood, LowerOrder + i, lift: PersonLift);
+        RailObject<NpcOnRail>(people.Transform, "UpperPerson", "person_3", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder, lift: PersonLift);
+
+        var pizza = groups[(int)EObjectType.Pizza] = Group(parent, EObjectType.Pizza);
+        RailObject<NpcOnRail>(pizza.Transform, "NormalPizza", "pizza_normal", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
+        RailObject<NpcOnRail>(pizza.Transform, "PineapplePizza", "pizza_pineapple", 4.6f, isLower: false, isCreature: false, EParticle.Crumb, UpperOrder);
+
+        var cake = groups[(int)EObjectType.Cake] = Group(parent, EObjectType.Cake);
+        RailObject<NpcOnRail>(cake.Transform, "Cake", "cake", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
+        RailObject<NpcOnRail>(cake.Transform, "Crowd", "crowd", 4.9f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
+
+        var alien = groups[(int)EObjectType.Alien] = Group(parent, EObjectType.Alien);
+        RailObject<NpcOnRail>(alien.Transform, "Alien0", "alien_0", 1.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder);
+        RailObject<NpcOnRail>(alien.Transform, "Alien1", "alien_1", 2.8f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder + 1);
+        RailObject<NpcOnRail>(alien.Transform, "Alien2", "alien_0", 4.0f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder + 2);
+        RailObject<NpcOnRail>(alien.Transform, "Dino", "dino_baby", 4.7f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
+
+        var frog = groups[(int)EObjectType.Frog] = Group(parent, EObjectType.Frog);
+        smokeTemplate = SmokeTemplate(frog.Transform);
+        var smoke = smokeTemplate;
+        var prince = RailObject<HumanFrogOnRail>(frog.Transform, "Prince", "prince", 2.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder,
+            configure: h =>
+            {
+                h.isFrog = false;
+                h.spriteToChange = Resources.LoadSprite(Art + "prince_turned_frog");
+                h.smokeParticle = smoke;
+            });
+        var frogOnRail = RailObject<HumanFrogOnRail>(frog.Transform, "Frog", "frog", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder,
+            configure: h =>
+            {
+                h.isFrog = true;
+                h.spriteToChange = Resources.LoadSprite(Art + "frog_turned_prince");
+                h.smokeParticle = smoke;
+            });
+        prince.anotherFrog = frogOnRail;
+        frogOnRail.anotherFrog = prince;
+        prince.frogRenderer = prince.Transform.Find("Body")!.GetComponent<SpriteRenderer>();
+        frogOnRail.frogRenderer = frogOnRail.Transform.Find("Body")!.GetComponent<SpriteRenderer>();
+
+        var fantasy = groups[(int)EObjectType.Fantasy] = Group(parent, EObjectType.Fantasy);
+        RailObject<FantasyOnRail>(fantasy.Transform, "Dragon", "dragon", 2.8f, isLower: true, isCreature: true, EParticle.Sparkle, LowerOrder, configure: f => f.isUnicorn = false);
+        RailObject<FantasyOnRail>(fantasy.Transform, "Unicorn", "unicorn", 4.8f, isLower: false, isCreature: true, EParticle.Sparkle, UpperOrder, configure: f => f.isUnicorn = true);
+
+        var australia = groups[(int)EObjectType.Australia] = Group(parent, EObjectType.Australia);
+        RailObject<NpcOnRail>(australia.Transform, "Kangaroo", "kangaroo", 2.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder);
+        RailObject<NpcOnRail>(australia.Transform, "Koala", "koala", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
+
+        var machine = groups[(int)EObjectType.TimeMachine] = Group(parent, EObjectType.TimeMachine);
+        RailObject<MachineOnRail>(machine.Transform, "LowerTimeMachine", "time_machine", 2.6f, isLower: true, isCreature: false, EParticle.Bolt, LowerOrder);
+        RailObject<MachineOnRail>(machine.Transform, "UpperTimeMachine", "time_machine", 4.6f, isLower: false, isCreature: false, EParticle.Bolt, UpperOrder);
+
+        var question = groups[(int)EObjectType.Question] = Group(parent, EObjectType.Question);
+        RailObject<QuestionOnRail>(question.Transform, "LowerQuestionBox", "question_box", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
+        RailObject<QuestionOnRail>(question.Transform, "UpperQuestionBox", "question_box", 4.6f, isLower: false, isCreature: false, EParticle.Crumb, UpperOrder);
+
+        var sisyphus = groups[(int)EObjectType.Sisyphus] = Group(parent, EObjectType.Sisyphus);
+        Picture(sisyphus.Transform, "SisyphusBackdrop", "sisyphus_backdrop", Vector3.Zero, layer: "Background", order: 1);
+        RailObject<NpcOnRail>(sisyphus.Transform, "Boulder", "sisyphus_boulder", 3.2f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
+
+        foreach (var g in groups) g.SetActive(false);
+        return groups;
+    }
+
+    /// <summary>The frog pair's puff of smoke, copied onto the one who turns.</summary>
+    static GameObject SmokeTemplate(Transform parent)
+    {
+        var go = new GameObject("SmokeParticle", parent);
+        go.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = Resources.LoadSprite(Art + "smoke_particle");
+            p.SortingLayerName = "Front";
+            p.SortingOrder = 5;
+            p.PlayOnAwake = true;
+            p.Looping = false;
+            p.Duration = 0.1f;
+            p.RateOverTime = 0;
+            p.AddBurst(0f, 7);
+            p.Shape = ParticleShape.Circle;
+            p.ShapeRadius = 1.2f;
+            p.StartSpeed = new FloatRange(1f, 2.5f);
+            p.StartLifetime = new FloatRange(0.45f, 0.7f);
+            p.StartSize = new FloatRange(1.6f, 2.4f);
+            p.StartRotation = new FloatRange(0, 360);
+            p.SizeOverLifetime = new Curve((0f, 0.5f), (0.3f, 1.1f), (1f, 0.6f));
+            p.ColorOverLifetime = new Gradient((0f, Color.White), (0.6f, Color.White), (1f, Color.White with { A = 0 }));
+        });
+        go.AddComponent<SmokePuff>();
+        return go;
+    }
+
+    // ---- results ----
+
+    static ResultGroupController Results(Transform parent, Transform leverManBody)
+    {
+        var results = new List<ResultStruct>();
+        GameObject Result(EResultType type)
+        {
+            var go = new GameObject(type + "Result", parent);
+            results.Add(new ResultStruct { resultType = type, resultObject = go });
+            return go;
+        }
+        void Ground(GameObject result, string sprite, float x, float y, int order = 20) =>
+            Picture(result.Transform, sprite, sprite, new Vector3(x, y, 0), order: order);
+        void Graves(GameObject result, int count)
+        {
+            for (var i = 0; i < count; i++)
+                Ground(result, "grave_" + i % 3, -0.2f + i * 1.15f, -4.15f - (i % 2) * 0.35f, order: 20 + i % 2);
+        }
+        void AlienGraves(GameObject result)
+        {
+            Ground(result, "alien_grave", 0.2f, -4.2f);
+            Ground(result, "alien_grave", 1.4f, -4.5f, order: 21);
+            Ground(result, "alien_grave", 2.6f, -4.25f);
+        }
+
+        Graves(Result(EResultType.OneGrave), 1);
+        Graves(Result(EResultType.FiveGraves), 5);
+        Graves(Result(EResultType.SixGraves), 6);
+        Ground(Result(EResultType.ManyGraves), "many_graves", 2.6f, -4.4f);
+        Ground(Result(EResultType.BrokenCake), "broken_cake", 2.6f, -4.3f);
+        var cakeAndGraves = Result(EResultType.CakeAndManyGraves);
+        Ground(cakeAndGraves, "many_graves", 1.8f, -4.4f);
+        Ground(cakeAndGraves, "broken_cake", 5.6f, -4.5f, order: 21);
+        Ground(Result(EResultType.SadDino), "sad_dino", 3.4f, -4.9f);
+        AlienGraves(Result(EResultType.Ufo));
+        var ufoAndDino = Result(EResultType.UfoAndDino);
+        AlienGraves(ufoAndDino);
+        Ground(ufoAndDino, "sad_dino", 5.4f, -4.9f, order: 22);
+        Ground(Result(EResultType.MadChef), "mad_chef", 3.0f, -4.95f);
+        Ground(Result(EResultType.HappyChef), "happy_chef", 3.0f, -4.95f);
+        Ground(Result(EResultType.CuriousChef), "curious_chef", 3.0f, -4.95f);
+        Ground(Result(EResultType.KangarooBarbeque), "kangaroo_barbeque", 2.4f, -4.7f);
+        Ground(Result(EResultType.KoalaMonument), "koala_monument", 3.6f, -4.9f);
+        var both = Result(EResultType.KangarooAndKoala);
+        Ground(both, "kangaroo_barbeque", 1.6f, -4.7f);
+        Ground(both, "koala_monument", 4.4f, -4.9f, order: 21);
+        // Worn by the lever man: the result object is a child of his body.
+        var bandage = Result(EResultType.TeleportDrop).Transform;
+        bandage.SetParent(leverManBody, worldPositionStays: false);
+        bandage.LocalPosition = Vector3.Zero;
+        Picture(bandage, "Bandage", "teleport_drop_bandage", Vector3.Zero, order: 43);
+        Ground(Result(EResultType.Legs), "legs_footprints", 3.0f, -4.3f);
+        Picture(Result(EResultType.FlyUp).Transform, "FlyUpCloud", "fly_up_cloud", new Vector3(4.7f, 2.1f, 0), layer: "Background", order: 3);
+        Picture(Result(EResultType.GoReverse).Transform, "BufferStop", "go_reverse_buffer_stop", new Vector3(-8.35f, LowerY, 0), order: 20);
+        Ground(Result(EResultType.UpsideDown), "upside_down_tree", 3.4f, -4.85f);
+        Ground(Result(EResultType.Sisyphus), "sisyphus_relaxing", 3.0f, -4.9f);
+
+        foreach (var r in results) r.resultObject!.SetActive(false);
+        return new GameObject("ResultGroupController", parent).AddComponent<ResultGroupController>(c => c.resultStructs = [.. results]);
+    }
+
+    static void Ufo(Transform parent, ResultGroupController controller)
+    {
+        var ufo = Picture(parent, "Ufo", "ufo", new Vector3(-12f, 5.5f, 0), layer: "Front", order: 2).Transform;
+        var light = Picture(ufo, "UfoLight", "ufo_light", Vector3.Zero, layer: "Front", order: 1);
+        light.Alpha = 0f;
+        ufo.AddComponent<IdleSwingControl>(s =>
+        {
+            s.randomPhase = true;
+            s.rotateIntensity = new Vector3(0, 0, 4f);
+            s.rotateFrequency = 3f;
+        });
+        controller.ufo = ufo;
+        controller.ufoLightRenderer = light;
+        controller.ufoIdlePosition = new Vector3(-3.2f, 1.6f, 0);
+        controller.ufoLeavePosition = new Vector3(12.5f, 6.5f, 0);
+    }
+
+    static void Clock(Transform parent)
+    {
+        var clock = Picture(parent, "Clock", "clock_face", new Vector3(-11f, 0.6f, 0), layer: "Front", order: 70).Transform;
+        var minute = Picture(clock, "MinuteHand", "clock_minute_hand", Vector3.Zero, layer: "Front", order: 71).Transform;
+        var hour = Picture(clock, "HourHand", "clock_hour_hand", Vector3.Zero, layer: "Front", order: 72).Transform;
+        clock.AddComponent<ClockController>(c =>
+        {
+            c.minuteHand = minute;
+            c.hourHand = hour;
+            c.moveDuration = 2.4f;
+            c.moveRangeX = new MinMaxFloat(-11f, 11f);
+        });
+    }
+
+    static void Curtains(Transform parent)
+    {
+        var root = new GameObject("TransitionScreen", parent);
+        var left = Picture(root.Transform, "LeftCurtain", "curtain_left", Vector3.Zero, layer: "Front", order: 60).Transform;
+        var right = Picture(root.Transform, "RightCurtain", "curtain_right", Vector3.Zero, layer: "Front", order: 61).Transform;
+        root.AddComponent<TransitionScreenController>(t =>
+        {
+            t.leftScreen = left;
+            t.rightScreen = right;
+            t.leftScreenInPosition = Vector3.Zero;
+            t.rightScreenInPosition = Vector3.Zero;
+        });
+    }
+
+    // ---- the level's own interface ----
+
+    static readonly Color Ink = Color.FromHex("#2B2A33");
+
+    static TextRenderer Label(Transform parent, string name, Vector3 at, Vector2 rect, float size, int order, string? key = null, TextAlignment alignment = TextAlignment.Center)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var text = go.AddComponent<TextRenderer>(t =>
+        {
+            t.FontSize = size;
+            t.RectSize = rect;
+            t.Color = Ink;
+            t.Alignment = alignment;
+            t.Wrap = false;
+            t.SortingLayerName = "Front";
+            t.SortingOrder = order;
+        });
+        if (key is not null) go.AddComponent<DirectLocalization>(d => d.keyword = key);
+        return text;
+    }
+
+    /// <summary>The counter frame, top left: "Problem 3/9".</summary>
+    static TextRenderer Counter(Transform parent)
+    {
+        var frame = Picture(parent, "CounterFrame", "counter_frame", new Vector3(-7.3f, 4.35f, 0), layer: "Front", order: 20);
+        frame.DrawMode = SpriteDrawMode.Sliced;
+        frame.Size = new Vector2(2.6f, 0.9f);
+        Label(frame.Transform, "Caption", new Vector3(-0.42f, 0.02f, 0), new Vector2(1.45f, 0.5f), 0.28f, 21, key: TrolleyProblemTextKeys.CounterCaption);
+        return Label(frame.Transform, "ObjectIndex", new Vector3(0.72f, 0.02f, 0), new Vector2(0.95f, 0.6f), 0.4f, 21);
+    }
+
+    static readonly Dictionary<EObjectType, string> ButtonPictures = new()
+    {
+        [EObjectType.People] = "problem_button_people",
+        [EObjectType.Pizza] = "problem_button_pizza",
+        [EObjectType.Cake] = "problem_button_cake",
+        [EObjectType.Alien] = "problem_button_alien",
+        [EObjectType.Frog] = "problem_button_frog",
+        [EObjectType.Fantasy] = "problem_button_fantasy",
+        [EObjectType.Australia] = "problem_button_australia",
+        [EObjectType.TimeMachine] = "problem_button_time_machine",
+        [EObjectType.Question] = "problem_button_question",
+    };
+
+    static void ProblemButtons(Transform parent)
+    {
+        var row = new GameObject("ProblemButtons", parent).Transform;
+        for (var i = 0; i < ProblemOrder.Length; i++)
+        {
+            var problem = ProblemOrder[i];
+            var button = new GameObject(problem + "Button", row);
+            button.Transform.LocalPosition = new Vector3(-5.0f + i * 1.4f, 4.1f, 0);
+            // The label comes first: the button takes the first text among its children.
+            var label = Label(button.Transform, "Label", new Vector3(0, -0.445f, 0), new Vector2(0.96f, 0.22f), 0.17f, 32, key: TrolleyProblemTextKeys.Button(problem));
+            label.BestFit = true;
+            var square = Picture(button.Transform, "Square", ButtonPictures[problem], Vector3.Zero, layer: "Front", order: 31);
+            // The bubble hangs below its tile, tail up; towards the right edge it opens to the left.
+            var toTheLeft = i >= ProblemOrder.Length - 3;
+            var bubble = Picture(button.Transform, "Bubble", "problem_hover_bubble", new Vector3(toTheLeft ? -0.85f : 0.85f, -1.3f, 0), layer: "Front", order: 40);
+            bubble.DrawMode = SpriteDrawMode.Sliced;
+            bubble.Size = new Vector2(2.5f, 0.95f);
+            bubble.FlipY = true;
+            bubble.FlipX = toTheLeft;
+            Label(bubble.Transform, "Hint", new Vector3(0, -0.08f, 0), new Vector2(2.2f, 0.5f), 0.26f, 41, key: TrolleyProblemTextKeys.ButtonHint).BestFit = true;
+            button.AddComponent<BoxCollider2D>(c =>
+            {
+                c.Size = new Vector2(1.1f, 1.24f);
+                c.IsTrigger = true;
+            });
+            button.AddComponent<ProblemSelectionClickable>(b =>
+            {
+                b.bubblePivot = bubble.Transform;
+                b.squareRenderer = square;
+                b.targetObjectType = problem;
+            });
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Codes.Levels.BrainInVat;
+using Ponder.Audio;
+
+namespace Codes.Tests.Levels.BrainInVat;
+
+/// <summary>The level's effects: every value sounds, each like an effect of the game, and none like another.</summary>
+public class BrainInVatSoundTests
+{
+    public static TheoryData<EBrainInVatSound> Values => new(Enum.GetValues<EBrainInVatSound>());
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void Every_value_is_a_short_effect_at_the_effects_loudness_under_the_peak_with_no_dc(EBrainInVatSound sound)
+    {
+        var clip = BrainInVatSounds.Sounds.Clip(sound);
+        Assert.NotNull(clip);
+        Assert.InRange(clip.Length, 0.02f, 2f);
+        Assert.True(Loudness.PeakDb(clip.Samples) < -1f, $"peaks at {Loudness.PeakDb(clip.Samples)}");
+        Assert.InRange(Loudness.Integrated(clip.Samples, clip.Channels), SoundEffect.EffectsLufs - 1.5f, SoundEffect.EffectsLufs + 1.5f);
+        Assert.True(SoundMeter.DcDb(clip.Samples, clip.Channels) < -60f);
+        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, "starts or ends off zero");
+    }
+
+    [Fact]
+    public void The_duplicate_blip_ends_before_its_next_retrigger_and_no_two_effects_share_a_colour()
+    {
+        // The duplication retriggers it every 0.05 s on one source.
+        Assert.True(BrainInVatSounds.Sounds.Clip(EBrainInVatSound.Duplicate)!.Length < 0.05f);
+        var colours = Enum.GetValues<EBrainInVatSound>()
+            .Select(s => (s, profile: SoundMeter.Profile(BrainInVatSounds.Sounds.Clip(s)!.Samples, 2))).ToArray();
+        var near = new List<string>();
+        for (var i = 0; i < colours.Length; i++)
+            for (var j = i + 1; j < colours.Length; j++)
+            {
+                var d = SoundMeter.Distance(colours[i].profile, colours[j].profile);
+                if (d < 4f) near.Add($"{colours[i].s} and {colours[j].s} ({d:0.0} dB apart)");
+            }
+        Assert.True(near.Count == 0, "alike: " + string.Join(", ", near));
+    }
+}
