@@ -17,8 +17,8 @@ namespace Codes.Levels.BuridanAss;
 /// <list type="bullet">
 /// <item><see cref="EDonkeyState.Intro"/>: 2 s later the introduction, then <see cref="EDonkeyState.Idle"/>;</item>
 /// <item><see cref="EDonkeyState.RateLevel"/>: the rating line, then the veil and the rating panel, and the pause
-/// button stops pausing: clicked (or Escape), it flees;</item>
-/// <item><see cref="EDonkeyState.RatedLevel"/>: the pause button goes home and pauses again, the thanks, then
+/// button stops pausing: clicked (or Escape), it flees, and its first-visit hint is put away (it would lie over the panel);</item>
+/// <item><see cref="EDonkeyState.RatedLevel"/>: the pause button goes home and pauses again (its hint back if it was up), the thanks, then
 /// <see cref="EDonkeyState.Respawn"/> and the panel goes away.</item>
 /// </list>
 /// Each of these lines moves the level on also when it cannot be played, so the level never waits on it.
@@ -37,6 +37,7 @@ public sealed class BuridanAssLevelManager : BuridanAssBasicDataGetter
     int _nonTenChoiceCount;
     Vector3 _pauseButtonHome;
     Action? _pauseEscape;
+    Transform? _hiddenPauseHint;
 
     protected override void Start()
     {
@@ -73,6 +74,8 @@ public sealed class BuridanAssLevelManager : BuridanAssBasicDataGetter
                     pause.Transform.LocalPosition = _pauseButtonHome;
                     pause.RemoveClickOverride();
                 }
+                if (_hiddenPauseHint) _hiddenPauseHint.GameObject.SetActive(true);
+                _hiddenPauseHint = null;
                 PlayVoice(BuridanAssVoiceKeywords.rateTen, CloseRatingPanel, canCallbackIfNotPlayed: true);
                 break;
         }
@@ -95,7 +98,15 @@ public sealed class BuridanAssLevelManager : BuridanAssBasicDataGetter
             buttonGroup.GameObject.SetActive(true);
             buttonGroup.ScaleTo(Vector3.One, 0.3f).SetEase(Ease.OutBack);
         }
-        if (SumPause.instance) SumPause.instance.AddClickOverride(_pauseEscape!);
+        if (SumPause.instance is { } pause)
+        {
+            pause.AddClickOverride(_pauseEscape!);
+            if (pause.tutorialArrow is { } hint && hint.GameObject.ActiveSelf)
+            {
+                hint.GameObject.SetActive(false);
+                _hiddenPauseHint = hint;
+            }
+        }
     }
 
     void CloseRatingPanel()

@@ -104,7 +104,11 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
     {
         EnterIdle();
         var home = PauseButton.LocalPosition;
+        var hint = SumPause.instance!.tutorialArrow!.GameObject;
+        Assert.True(hint.ActiveSelf);
         StarveToRating();
+        // The first-visit hint would lie over the panel (and travel with the fleeing button).
+        Assert.False(hint.ActiveSelf);
         for (var i = 0; i < 3; i++)
         {
             var from = PauseButton.LocalPosition;
@@ -122,6 +126,7 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
         Assert.True(Model.hasVoicedRateLevel);
         Assert.True(HasPlayed(EBuridanAssSound.RateTen));
         Assert.Equal(home, PauseButton.LocalPosition);
+        Assert.True(hint.ActiveSelf);
         Assert.True(RateButton(10).Find("TenNumber")!.GameObject.ActiveSelf);
         Assert.False(RateButton(10).Find("Number")!.GameObject.ActiveSelf);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), RateButton(3).GetComponent<SpriteRenderer>()!.Color);
