@@ -1,4 +1,7 @@
+using Codes.CommonScenes.LevelSelection;
+using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
+using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TrolleyProblem;
@@ -11,9 +14,11 @@ namespace Ponder.Bench;
 /// <summary>The game's scenes the frame benchmarks run; add a scene here when it is built.</summary>
 internal static class BenchScenes
 {
+    static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SisyphusScene.SimName, SisyphusScene.QuizName];
+        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName];
 
     public static void Register()
     {
@@ -26,6 +31,15 @@ internal static class BenchScenes
         SceneManager.Register(TrolleyProblemScene.QuizName, TrolleyProblemQuizScene.BuildQuiz);
         SceneManager.Register(BrainInVatScene.SimName, BrainInVatScene.BuildSim);
         SceneManager.Register(BrainInVatScene.QuizName, BrainInVatScene.BuildQuiz);
+        SceneManager.Register(SceneIndex.buridanAss, BuridanAssScene.BuildSim);
+        // A round that outlasts the benchmark: an hour long, with a donkey that neither starves nor overeats in it,
+        // so the frames measured are the round's (food falling, the drain) rather than its end.
+        SceneManager.Register(BuridanAssQuiz, scene =>
+        {
+            var kit = BuridanAssScene.Build(scene, isQuiz: true);
+            kit.QuizModel.quizTime = 3600;
+            SceneManager.FindObjectOfType<DonkeyController>()!.maxHealth = 1e6f;
+        });
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);

@@ -11,6 +11,7 @@ using Codes.General.QuizMode;
 using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
+using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TrolleyProblem;
@@ -61,6 +62,7 @@ public static class SceneCatalogue
         Level(ELevelType.TrolleyProblem, sim: TrolleyProblemScene.BuildSim, quiz: TrolleyProblemQuizScene.BuildQuiz);
         Level(ELevelType.BrainInVat, sim: BrainInVatScene.BuildSim, quiz: BrainInVatScene.BuildQuiz);
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
+        Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
