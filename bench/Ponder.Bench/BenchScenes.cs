@@ -3,6 +3,7 @@ using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.Sisyphus;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -17,7 +18,7 @@ internal static class BenchScenes
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz];
+        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName];
 
     public static void Register()
     {
@@ -39,5 +40,8 @@ internal static class BenchScenes
             kit.QuizModel.quizTime = 3600;
             SceneManager.FindObjectOfType<DonkeyController>()!.maxHealth = 1e6f;
         });
+        SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
+        // A countdown that outlasts the run, so every measured frame is the quiz's.
+        SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }

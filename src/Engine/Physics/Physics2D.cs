@@ -165,10 +165,15 @@ public static class Physics2D
         PhysicsWorld.Sync();
         if (rb.Body is not { } body) return 0;
         body.GetTransform(out ATransform xf);
-        var shapes = new List<Shape>();
-        foreach (var f in body.FixtureList) shapes.Add(f.Shape);
-        var found = GatherShapes(shapes, xf, null, body, layerMask ?? LayerMask.Everything, includeTriggers);
-        return Fill(results, found, maxResults);
+        // Called every physics step by climbers: the shared list and query state keep it allocation-free.
+        var found = _bodyFound;
+        found.Clear();
+        var mask = layerMask ?? LayerMask.Everything;
+        for (var i = 0; i < body.FixtureList.Count; i++) QueryShape(body.FixtureList[i].Shape, xf, null, body, mask, includeTriggers, found);
+        SortByDrawOrder(found);
+        var n = Fill(results, found, maxResults);
+        found.Clear();
+        return n;
     }
 
     // ---- rays along a direction ----
@@ -249,28 +254,53 @@ public static class Physics2D
     static List<Collider2D> GatherShapes(IEnumerable<Shape> shapes, ATransform xf, Collider2D? exclude, Body? excludeBody, LayerMask mask, bool triggers)
     {
         var found = new List<Collider2D>();
-        foreach (var shape in shapes)
+        foreach (var shape in shapes) QueryShape(shape, xf, exclude, excludeBody, mask, triggers, found);
+        SortByDrawOrder(found);
+        return found;
+    }
+
+    // The state of the shape query in progress, so its callback needs no closure (one query at a time: one thread).
+    static readonly List<Collider2D> _bodyFound = new();
+    static readonly QueryReportFixtureDelegate _shapeQuery = ShapeQuery;
+    static List<Collider2D> _shapeFound = _bodyFound;
+    static Shape? _shape;
+    static int _shapeChild;
+    static ATransform _shapeAt;
+    static Collider2D? _shapeExclude;
+    static Body? _shapeExcludeBody;
+    static LayerMask _shapeMask;
+    static bool _shapeTriggers;
+
+    /// <summary>Adds to <paramref name="found"/> every accepted collider that overlaps <paramref name="shape"/> placed at <paramref name="xf"/>, each once.</summary>
+    static void QueryShape(Shape shape, ATransform xf, Collider2D? exclude, Body? excludeBody, LayerMask mask, bool triggers, List<Collider2D> found)
+    {
+        (_shapeFound, _shape, _shapeAt, _shapeExclude, _shapeExcludeBody, _shapeMask, _shapeTriggers) = (found, shape, xf, exclude, excludeBody, mask, triggers);
+        try
         {
             for (var child = 0; child < shape.ChildCount; child++)
             {
                 shape.ComputeAABB(out AABB box, ref xf, child);
-                var index = child;
-                PhysicsWorld.World.QueryAABB(f =>
-                {
-                    if (f.Tag is not Collider2D c || found.Contains(c) || !Accept(c, f.Body, mask, triggers, exclude, excludeBody, float.NegativeInfinity)) return true;
-                    f.Body.GetTransform(out ATransform other);
-                    for (var j = 0; j < f.Shape.ChildCount; j++)
-                    {
-                        if (!Collision.TestOverlap(shape, index, f.Shape, j, ref xf, ref other)) continue;
-                        found.Add(c);
-                        break;
-                    }
-                    return true;
-                }, ref box);
+                _shapeChild = child;
+                PhysicsWorld.World.QueryAABB(_shapeQuery, ref box);
             }
         }
-        SortByDrawOrder(found);
-        return found;
+        finally
+        {
+            (_shapeFound, _shape, _shapeAt, _shapeExclude, _shapeExcludeBody) = (_bodyFound, null, default, null, null);
+        }
+    }
+
+    static bool ShapeQuery(Fixture f)
+    {
+        if (f.Tag is not Collider2D c || _shapeFound.Contains(c) || !Accept(c, f.Body, _shapeMask, _shapeTriggers, _shapeExclude, _shapeExcludeBody, float.NegativeInfinity)) return true;
+        f.Body.GetTransform(out ATransform other);
+        for (var j = 0; j < f.Shape.ChildCount; j++)
+        {
+            if (!Collision.TestOverlap(_shape!, _shapeChild, f.Shape, j, ref _shapeAt, ref other)) continue;
+            _shapeFound.Add(c);
+            break;
+        }
+        return true;
     }
 
     static bool Accept(Collider2D c, Body body, LayerMask mask, bool triggers, Collider2D? exclude, Body? excludeBody, float minZ) =>

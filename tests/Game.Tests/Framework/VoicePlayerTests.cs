@@ -217,7 +217,7 @@ public class VoicePlayerTests : GameTest
     }
 
     [Fact]
-    public void A_line_without_clips_or_a_system_line_without_a_configuration_logs_and_goes_on()
+    public void A_line_without_clips_or_without_a_configuration_logs_and_goes_on()
     {
         Build(false, Line("Empty", EReadType.Consecutive, 0));
         Play("Empty", "empty");
@@ -226,8 +226,10 @@ public class VoicePlayerTests : GameTest
         Assert.False(_voice.IsPlayingVoice);
         Assert.Equal(2, Host.Errors.Count());
 
-        Play("Unknown", "unknown", callbackIfNotPlayed: true);
-        Assert.Equal(2, _called.Count);
+        // A line with no configuration (a missing asset) goes on too, so nobody waits on it for ever.
+        Play("Unknown", "unknown");
+        Assert.Equal(["empty", "system", "unknown"], _called);
+        Assert.Equal(3, Host.Errors.Count());
     }
 
     [Fact]

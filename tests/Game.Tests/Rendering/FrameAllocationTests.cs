@@ -1,4 +1,5 @@
 using Codes.Levels.BrainInVat;
+using Codes.Levels.Sisyphus;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -18,6 +19,7 @@ public class FrameAllocationTests : IDisposable
     [InlineData(AnimationShowcase.SceneName)]
     [InlineData(BrainInVatScene.SimName)]
     [InlineData(BrainInVatScene.QuizName)]
+    [InlineData(SisyphusScene.QuizName)]
     public void A_settled_scene_runs_its_frames_without_allocating(string scene)
     {
         Program.RegisterScenes();

@@ -81,15 +81,22 @@ public sealed class VoicePlayer : Component
     /// <summary>
     /// Plays the line <paramref name="voiceName"/> of <paramref name="dataModel"/>'s level. <paramref name="callback"/>
     /// runs once when the line has finished; when the line is refused, at once only with
-    /// <paramref name="canCallbackIfNotPlayed"/>. With <paramref name="canRepeat"/> the clips are not marked as heard.
+    /// <paramref name="canCallbackIfNotPlayed"/>; a line with no configuration or no clips logs an error and calls back at once.
+    /// With <paramref name="canRepeat"/> the clips are not marked as heard.
     /// </summary>
     public void PlayVoice(LevelBasicDataModel dataModel, LevelBasicQuizModel? quizModel, string voiceName, Action? callback = null,
         bool canCallbackIfNotPlayed = false, bool canRepeat = false)
     {
         if (quizModel && quizModel.isQuiz) return;
-        if (!dataModel || !_levelVoiceLineDictionary.TryGetValue(dataModel.levelType, out var configs)) return;
-        var config = configs.FirstOrDefault(c => c.name == voiceName);
-        if (config is null) return;
+        if (!dataModel) return;
+        var config = _levelVoiceLineDictionary.TryGetValue(dataModel.levelType, out var configs) ? configs.FirstOrDefault(c => c.name == voiceName) : null;
+        if (config is null)
+        {
+            // A level waiting on this line (an intro, a hand-over) must not be stranded by a missing asset.
+            Log.Error($"No voice line {dataModel.levelType}/{voiceName}; going on without it.");
+            callback?.Invoke();
+            return;
+        }
 
         if (_isPlayingVoice && !config.canInterrupt)
         {
