@@ -230,6 +230,11 @@ public class VoicePlayerTests : GameTest
         Play("Unknown", "unknown");
         Assert.Equal(["empty", "system", "unknown"], _called);
         Assert.Equal(3, Host.Errors.Count());
+
+        // Asked for again, it still goes on, but the log says it once.
+        Play("Unknown", "again");
+        Assert.Equal(["empty", "system", "unknown", "again"], _called);
+        Assert.Equal(3, Host.Errors.Count());
     }
 
     [Fact]

@@ -47,7 +47,14 @@ public sealed class VoicePlayer : Component
 
     public static VoicePlayer? voiceInstance;
 
-    static VoicePlayer() => FrameworkState.Track(() => voiceInstance = null);
+    // A missing line is reported once a program run, however often a level asks for it.
+    static readonly HashSet<(ELevelType, string)> _reportedMissing = new();
+
+    static VoicePlayer() => FrameworkState.Track(() =>
+    {
+        voiceInstance = null;
+        _reportedMissing.Clear();
+    });
 
     /// <summary>A line counts as playing (levels test it before optional lines).</summary>
     public bool IsPlayingVoice => _isPlayingVoice;
@@ -93,7 +100,8 @@ public sealed class VoicePlayer : Component
         if (config is null)
         {
             // A level waiting on this line (an intro, a hand-over) must not be stranded by a missing asset.
-            Log.Error($"No voice line {dataModel.levelType}/{voiceName}; going on without it.");
+            if (_reportedMissing.Add((dataModel.levelType, voiceName)))
+                Log.Error($"No voice line {dataModel.levelType}/{voiceName}; going on without it.");
             callback?.Invoke();
             return;
         }

@@ -19,10 +19,6 @@ public abstract class BuridanAssBasicDataGetter : LevelBasicDataGetter
     BuridanAssQuizModel? _quizModel;
     CursorController? _cursor;
 
-    static readonly HashSet<string> _reportedMissingLines = new();
-
-    static BuridanAssBasicDataGetter() => FrameSystems.Resetting += () => _reportedMissingLines.Clear();
-
     protected BuridanAssDataModel? DataModel => Find(ref _dataModel);
     protected BuridanAssQuizModel? QuizModel => Find(ref _quizModel);
     protected CursorController? Cursor => Find(ref _cursor);
@@ -40,10 +36,8 @@ public abstract class BuridanAssBasicDataGetter : LevelBasicDataGetter
     {
         if (IsQuiz || DataModel is not { } model) return;
         var voice = VoicePlayer.voiceInstance;
-        if (!voice || !HasLine(voice, voiceName))
+        if (!voice)
         {
-            if (_reportedMissingLines.Add(voiceName))
-                Log.Error($"Voice line {ELevelType.BuridanAss}/{voiceName} cannot be played (no narrator or no such line); going on without it.");
             if (canCallbackIfNotPlayed) callback?.Invoke();
             return;
         }
@@ -68,16 +62,5 @@ public abstract class BuridanAssBasicDataGetter : LevelBasicDataGetter
         var line = voices[0];
         voices.RemoveAt(0);
         PlayVoice(line, finish, canCallbackIfNotPlayed: true);
-    }
-
-    static bool HasLine(VoicePlayer voice, string voiceName)
-    {
-        foreach (var level in voice.levelVoiceLinesStructs)
-        {
-            if (level.levelType != ELevelType.BuridanAss || level.voiceLineConfigs is null) continue;
-            foreach (var config in level.voiceLineConfigs)
-                if (config.name == voiceName) return true;
-        }
-        return false;
     }
 }
