@@ -40,6 +40,13 @@ public class SoundPlayerTests : GameTest
             var enumType = hub.GetType().BaseType!.GetGenericArguments()[0];
             var table = tables[enumType];
             var pairs = ((Array)hub.GetType().GetField("soundPairs")!.GetValue(hub)!).Cast<object>().ToList();
+            // The start renders only the menus' and the quiz's clips; a level's wait for its scene.
+            var sources = pairs.Select(p => (AudioSource)p.GetType().GetField("audioSource")!.GetValue(p)!).ToList();
+            if (hub == Player.uiSoundHub || hub == Player.quizReactionSoundHub)
+                Assert.All(sources, s => Assert.NotNull(s.Clip));
+            else
+                Assert.All(sources, s => Assert.Null(s.Clip));
+            hub.Prepare();
             foreach (var value in Enum.GetValues(enumType))
             {
                 var described = (bool)table.GetType().GetMethod("Describes")!.Invoke(table, [value])!;
@@ -57,6 +64,19 @@ public class SoundPlayerTests : GameTest
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.NotEmpty(UiSounds.Sounds.Described);
+    }
+
+    [Fact]
+    public void A_level_scene_readies_its_own_sounds_and_a_sound_played_before_that_still_has_its_clip()
+    {
+        var trolley = Player.trolleyProblemSoundHub!.soundPairs;
+        var early = Player.sisyphusSoundHub!.soundPairs[0];
+        Player.PlaySisyphusSound(early.sound);
+        Assert.True(early.audioSource.IsPlaying);
+
+        Load(TrolleyProblemScene.BuildSim);
+        Assert.All(trolley, p => Assert.Same(TrolleyProblemSounds.Sounds.Clip(p.sound), p.audioSource.Clip));
+        Assert.Null(Player.brainInVatSoundHub!.soundPairs[0].audioSource.Clip);
     }
 
     [Fact]

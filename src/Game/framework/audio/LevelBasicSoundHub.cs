@@ -7,6 +7,9 @@ namespace Codes.General.Audio;
 /// <summary>The base of every sound hub: the two steps each play takes. No hooks of its own.</summary>
 public class LevelBasicSoundHub : Component
 {
+    /// <summary>Makes the hub's clips ready before its scene's first frame.</summary>
+    public virtual void Prepare() { }
+
     /// <summary>Puts a uniformly drawn clip of <paramref name="clips"/> on the source; an empty array leaves its clip.</summary>
     protected void ReplaceRandomClip(AudioSource audioSource, AudioClip[] clips)
     {

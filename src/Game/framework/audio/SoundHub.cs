@@ -21,12 +21,26 @@ public abstract class SoundHub<TEnum> : LevelBasicSoundHub where TEnum : struct,
 
     public SoundPair[] soundPairs = [];
 
+    // Where the sources' clips come from: rendered when the hub is prepared, or at the first play.
+    SoundTable<TEnum>? _table;
+
+    /// <summary>Renders the table's clips (several at once) and puts each on its source; done once.</summary>
+    public override void Prepare()
+    {
+        if (_table is null) return;
+        _table.Prewarm();
+        foreach (var pair in soundPairs)
+            if (pair.audioSource && pair.audioSource.Clip is null) pair.audioSource.Clip = _table.Clip(pair.sound);
+        _table = null;
+    }
+
     public void PlaySound(TEnum value)
     {
         foreach (var pair in soundPairs)
         {
             if (!EqualityComparer<TEnum>.Default.Equals(pair.sound, value)) continue;
             if (!pair.audioSource) return;
+            if (pair.audioSource.Clip is null && _table is not null) pair.audioSource.Clip = _table.Clip(value);
             ReplaceRandomClip(pair.audioSource, pair.replacementClips);
             SetAudioSourcePitch(pair.audioSource);
             pair.audioSource.Play();
@@ -36,7 +50,8 @@ public abstract class SoundHub<TEnum> : LevelBasicSoundHub where TEnum : struct,
 
     /// <summary>
     /// Adds a hub of type <typeparamref name="THub"/> to <paramref name="owner"/>, with one effects source
-    /// (under <paramref name="sources"/>) for every value <paramref name="table"/> describes.
+    /// (under <paramref name="sources"/>) for every value <paramref name="table"/> describes. The clips are
+    /// rendered when the hub is prepared (a level's scene prepares its own hub while it is built).
     /// </summary>
     public static THub Attach<THub>(GameObject owner, Transform sources, SoundTable<TEnum> table) where THub : SoundHub<TEnum>, new()
     {
@@ -44,13 +59,13 @@ public abstract class SoundHub<TEnum> : LevelBasicSoundHub where TEnum : struct,
         var pairs = table.Described.Select(value => new SoundPair
         {
             sound = value,
-            audioSource = new GameObject(value.ToString(), holder.Transform).AddComponent<AudioSource>(s =>
-            {
-                s.Clip = table.Clip(value);
-                s.OutputGroup = AudioSystem.Mixer.Effects;
-            }),
+            audioSource = new GameObject(value.ToString(), holder.Transform).AddComponent<AudioSource>(s => s.OutputGroup = AudioSystem.Mixer.Effects),
             replacementClips = [],
         }).ToArray();
-        return owner.AddComponent<THub>(h => h.soundPairs = pairs);
+        return owner.AddComponent<THub>(h =>
+        {
+            h.soundPairs = pairs;
+            h._table = table;
+        });
     }
 }

@@ -1,3 +1,4 @@
+using Codes.CommonScenes.LevelSelection;
 using Codes.General.QuizMode;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
@@ -108,15 +109,16 @@ public sealed class SoundPlayer : Component
     public void PlayGrandfatherSound(EGrandfatherSound sound) => grandfatherParadoxSoundHub?.PlaySound(sound);
 
     /// <summary>
-    /// The sound player object with its sixteen hubs, each filled from its level's sound table; a level
+    /// The sound player object with its hubs, each filled from its level's sound table; a level
     /// gives its values their sounds in its own table (for example <c>TrolleyProblemSounds.Sounds</c>).
+    /// A level's clips are rendered when its scene is built (<see cref="HubOf"/>), so the start renders only
+    /// the menus' and the quiz's.
     /// </summary>
     public static SoundPlayer Build()
     {
         var go = new GameObject("SoundPlayer");
         var sources = new GameObject("Sources", go.Transform).Transform;
-        Prewarm();
-        return go.AddComponent<SoundPlayer>(p =>
+        var player = go.AddComponent<SoundPlayer>(p =>
         {
             p.uiSoundHub = SoundHub<EUiSound>.Attach<UiSoundHub>(go, sources, UiSounds.Sounds);
             p.quizReactionSoundHub = SoundHub<EQuizReactionSound>.Attach<QuizReactionSoundHub>(go, sources, QuizReactionSounds.Sounds);
@@ -135,26 +137,29 @@ public sealed class SoundPlayer : Component
             p.soritesParadoxSoundHub = SoundHub<ESoritesSound>.Attach<SoritesParadoxSoundHub>(go, sources, SoritesParadoxSounds.Sounds);
             p.grandfatherParadoxSoundHub = SoundHub<EGrandfatherSound>.Attach<GrandfatherParadoxSoundHub>(go, sources, GrandfatherParadoxSounds.Sounds);
         });
+        // The menus' and the quiz's sounds at once; a level's own when its scene is built.
+        player.uiSoundHub!.Prepare();
+        player.quizReactionSoundHub!.Prepare();
+        return player;
     }
 
-    /// <summary>Renders every described effect not rendered yet (once a program run), before a scene first needs them.</summary>
-    static void Prewarm()
+    /// <summary>The hub of a level's own sounds; null for <see cref="ELevelType.None"/>.</summary>
+    public LevelBasicSoundHub? HubOf(ELevelType level) => level switch
     {
-        UiSounds.Sounds.Prewarm();
-        QuizReactionSounds.Sounds.Prewarm();
-        TrolleyProblemSounds.Sounds.Prewarm();
-        BrainInVatSounds.Sounds.Prewarm();
-        InfiniteMonkeySounds.Sounds.Prewarm();
-        SisyphusSounds.Sounds.Prewarm();
-        BuridanAssSounds.Sounds.Prewarm();
-        FamousViolinistSounds.Sounds.Prewarm();
-        TragedyCommonsSounds.Sounds.Prewarm();
-        IgnoranceVeilSounds.Sounds.Prewarm();
-        TheseusSounds.Sounds.Prewarm();
-        SchrodingerCatSounds.Sounds.Prewarm();
-        PrisonerDilemmaSounds.Sounds.Prewarm();
-        TreeFallsDownSounds.Sounds.Prewarm();
-        SoritesParadoxSounds.Sounds.Prewarm();
-        GrandfatherParadoxSounds.Sounds.Prewarm();
-    }
+        ELevelType.TrolleyProblem => trolleyProblemSoundHub,
+        ELevelType.BrainInVat => brainInVatSoundHub,
+        ELevelType.InfiniteMonkey => infiniteMonkeySoundHub,
+        ELevelType.Sisyphus => sisyphusSoundHub,
+        ELevelType.BuridanAss => buridanAssSoundHub,
+        ELevelType.FamousViolinist => famousViolinistSoundHub,
+        ELevelType.TragedyCommons => tragedyCommonsSoundHub,
+        ELevelType.IgnoranceVeil => ignoranceVeilSoundHub,
+        ELevelType.Theseus => theseusSoundHub,
+        ELevelType.SchrodingerCat => schrodingerCatSoundHub,
+        ELevelType.PrisonerDilemma => prisonerDilemmaSoundHub,
+        ELevelType.TreeFallsDown => treeFallsDownSoundHub,
+        ELevelType.SoritesParadox => soritesParadoxSoundHub,
+        ELevelType.GrandfatherParadox => grandfatherParadoxSoundHub,
+        _ => null,
+    };
 }

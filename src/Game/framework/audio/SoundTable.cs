@@ -26,6 +26,6 @@ public sealed class SoundTable<TEnum> where TEnum : struct, Enum
     /// <summary>The clip of a value; null for a value with no description.</summary>
     public AudioClip? Clip(TEnum sound) => _sounds.TryGetValue(sound, out var s) ? s.Clip : null;
 
-    /// <summary>Renders every clip not rendered yet, several at once (done before the first scene that plays them).</summary>
-    public void Prewarm() => Parallel.ForEach(_sounds.Values, s => _ = s.Clip);
+    /// <summary>Renders every clip not rendered yet, several at once, the longest first (done before the first scene that plays them).</summary>
+    public void Prewarm() => Parallel.ForEach(_sounds.Values.OrderByDescending(s => s.Length), s => _ = s.Clip);
 }

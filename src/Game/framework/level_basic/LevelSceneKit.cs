@@ -99,6 +99,7 @@ public static class LevelSceneKit
     {
         Resources.PreloadSprites(Sprites.Concat(sprites ?? []));
         KeptServices.Ensure();
+        SoundPlayer.soundInstance?.HubOf(level)?.Prepare();
 
         var rig = new GameObject(CameraRigName);
         rig.Transform.Position = new Vector3(0, 0, -10);
