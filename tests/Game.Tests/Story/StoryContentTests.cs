@@ -1,3 +1,4 @@
+using Codes.General.Language;
 using Codes.CommonScenes.QuizTransition;
 using Codes.General.StaticIndex;
 using Codes.StoryMode;
@@ -13,7 +14,7 @@ public class StoryContentTests : GameTest
 
     static bool SpriteExists(string sprite) => File.Exists(Resources.PathOf($"sprites/{sprite}.svg"));
 
-    static IEnumerable<string> Missing(DialogueTexts texts, string where) =>
+    static IEnumerable<string> Missing(LanguageTexts texts, string where) =>
         Languages.Where(l => string.IsNullOrWhiteSpace(texts.TextOf(l))).Select(l => $"{where}: no {l} text");
 
     [Fact]

@@ -34,35 +34,9 @@ public sealed class LocalizationHub : Component
     }
 
     /// <summary>One keyword's texts, in the columns' order of the text asset (German before Korean).</summary>
-    public sealed class LocalizationInfo
+    public sealed class LocalizationInfo : LanguageTexts
     {
         public string? Keyword { get; set; }
-        public string? English { get; set; }
-        public string? SimplifiedChinese { get; set; }
-        public string? TraditionalChinese { get; set; }
-        public string? Japanese { get; set; }
-        public string? Spanish { get; set; }
-        public string? French { get; set; }
-        public string? Russian { get; set; }
-        public string? German { get; set; }
-        public string? Korean { get; set; }
-        public string? Portuguese { get; set; }
-
-        /// <summary>The text in a language; <see cref="ELanguage.None"/> reads English; a value outside the enumeration gives "".</summary>
-        public string TextOf(ELanguage language) => (language switch
-        {
-            ELanguage.None or ELanguage.English => English,
-            ELanguage.SimplifiedChinese => SimplifiedChinese,
-            ELanguage.TraditionalChinese => TraditionalChinese,
-            ELanguage.Japanese => Japanese,
-            ELanguage.Spanish => Spanish,
-            ELanguage.French => French,
-            ELanguage.Russian => Russian,
-            ELanguage.Korean => Korean,
-            ELanguage.German => German,
-            ELanguage.Portuguese => Portuguese,
-            _ => "",
-        }) ?? "";
     }
 
     /// <summary>Every text asset of the localization folder, in ordinal order of the file names.</summary>

@@ -25,13 +25,14 @@ public static class UiParts
         return go;
     }
 
-    public static SpriteRenderer Sprite(Transform? parent, string name, string sprite, Vector3 at = default, int order = 0, Vector2? size = null, Color? color = null)
+    public static SpriteRenderer Sprite(Transform? parent, string name, string sprite, Vector3 at = default, int order = 0, Vector2? size = null, Color? color = null,
+        string layer = Layer)
     {
         var go = Node(parent, name, at);
         return go.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = Resources.LoadSprite(sprite);
-            r.SortingLayerName = Layer;
+            r.SortingLayerName = layer;
             r.SortingOrder = order;
             r.Color = color ?? Color.White;
             if (size is { } s)
@@ -44,7 +45,7 @@ public static class UiParts
 
     /// <summary>A text box; with <paramref name="key"/> its text comes from the localization table when it starts.</summary>
     public static TextRenderer Text(Transform? parent, string name, Vector3 at, Vector2 rect, float size, int order, string? key = null, string text = "",
-        Color? color = null, TextAlignment alignment = TextAlignment.Center)
+        Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = false, string layer = Layer)
     {
         var go = Node(parent, name, at);
         var box = go.AddComponent<TextRenderer>(t =>
@@ -54,8 +55,9 @@ public static class UiParts
             t.RectSize = rect;
             t.Color = color ?? Ink;
             t.Alignment = alignment;
-            t.SortingLayerName = Layer;
+            t.SortingLayerName = layer;
             t.SortingOrder = order;
+            t.Bold = bold;
         });
         if (key is not null) go.AddComponent<DirectLocalization>(d => d.keyword = key);
         return box;

@@ -18,8 +18,9 @@ public static class FrontEndParts
 {
     public const string Folder = "front_end/";
     public const string Common = Folder + "common/";
-    public static readonly Color Ink = Color.FromHex("#2B2A33");
-    public static readonly Color Cream = Color.FromHex("#FFF6E3");
+    public static readonly Color Ink = UiParts.Ink;
+    public static readonly Color Cream = UiParts.Cream;
+    const string Layer = "Default";
     /// <summary>The tint of a button that cannot be used.</summary>
     public static readonly Color Disabled = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -46,39 +47,16 @@ public static class FrontEndParts
     public static SpriteRenderer Sprite(Transform? parent, string name, string sprite, Vector3 at = default, int order = 0, Vector2? size = null,
         Color? color = null, float scale = 1f)
     {
-        var go = Node(parent, name, at);
-        if (scale != 1f) go.Transform.LocalScale = new Vector3(scale, scale, 1);
-        return go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Resources.LoadSprite(sprite);
-            r.SortingOrder = order;
-            r.Color = color ?? Color.White;
-            if (size is { } s)
-            {
-                r.DrawMode = SpriteDrawMode.Sliced;
-                r.Size = s;
-            }
-        });
+        var renderer = UiParts.Sprite(parent: parent, name: name, sprite: sprite, at: at, order: order, size: size, color: color, layer: Layer);
+        if (scale != 1f) renderer.Transform.LocalScale = new Vector3(scale, scale, 1);
+        return renderer;
     }
 
     /// <summary>A text box; with <paramref name="key"/> its text comes from the localization table when it starts (shrunk to fit its rect).</summary>
     public static TextRenderer Text(Transform? parent, string name, Vector3 at, Vector2 rect, float size, int order, string? key = null, string text = "",
-        Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = false)
-    {
-        var go = Node(parent, name, at);
-        var box = go.AddComponent<TextRenderer>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.RectSize = rect;
-            t.Color = color ?? Ink;
-            t.Alignment = alignment;
-            t.SortingOrder = order;
-            t.Bold = bold;
-        });
-        if (key is not null) go.AddComponent<DirectLocalization>(d => d.keyword = key);
-        return box;
-    }
+        Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = false) =>
+        UiParts.Text(parent: parent, name: name, at: at, rect: rect, size: size, order: order, key: key, text: text, color: color,
+            alignment: alignment, bold: bold, layer: Layer);
 
     /// <summary>The scene's backdrop, 18 × 10, at the origin behind everything.</summary>
     public static SpriteRenderer Backdrop(string sprite) => Sprite(parent: null, name: "Backdrop", sprite: sprite, order: -100);

@@ -1,4 +1,5 @@
+using Codes.General.Language;
 namespace Codes.StoryMode;
 
 /// <summary>A philosopher's name in the ten languages; its English text is the philosopher's value name ("Socrates").</summary>
-public sealed class PhilosopherName : DialogueTexts;
+public sealed class PhilosopherName : LanguageTexts;

@@ -1,9 +1,9 @@
 using Codes.General.StaticIndex;
 
-namespace Codes.StoryMode;
+namespace Codes.General.Language;
 
-/// <summary>One text in each of the game's ten languages, as the story dialogue asset holds it.</summary>
-public abstract class DialogueTexts
+/// <summary>One text in each of the game's ten languages, as the text assets hold it (a localization entry, a story line).</summary>
+public abstract class LanguageTexts
 {
     public string? English { get; set; }
     public string? SimplifiedChinese { get; set; }
