@@ -125,11 +125,7 @@ public class GameSoundTests
     [MemberData(nameof(Effects))]
     public void Every_effect_is_short_at_the_effects_loudness_under_the_peak_with_no_dc(string name, AudioClip clip)
     {
-        Assert.InRange(clip.Length, 0.02f, 2f);
-        Assert.True(Loudness.PeakDb(clip.Samples) < -1f, $"{name} peaks at {Loudness.PeakDb(clip.Samples)}");
-        Assert.InRange(Loudness.Integrated(clip.Samples, clip.Channels), SoundEffect.EffectsLufs - Window, SoundEffect.EffectsLufs + Window);
-        Assert.True(SoundMeter.DcDb(clip.Samples, clip.Channels) < -60f, $"{name} has DC at {SoundMeter.DcDb(clip.Samples, clip.Channels)} dBFS");
-        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, $"{name} starts or ends off zero");
+        EffectChecks.AssertFinished(name, clip);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Codes.Tests.Audio;
 using Codes.Levels.InfiniteMonkey;
 using Ponder.Audio;
 
@@ -12,13 +13,7 @@ public class InfiniteMonkeySoundTests
     [MemberData(nameof(Values))]
     public void Every_value_is_a_short_effect_at_the_effects_loudness_under_the_peak(EInfiniteMonkeySound sound)
     {
-        var clip = InfiniteMonkeySounds.Clip(sound);
-        Assert.NotNull(clip);
-        Assert.InRange(clip.Length, 0.03f, 1.5f);
-        Assert.True(Loudness.PeakDb(clip.Samples) < -1f, $"{sound} peaks at {Loudness.PeakDb(clip.Samples):0.0} dBFS");
-        Assert.InRange(Loudness.Integrated(clip.Samples, clip.Channels), SoundEffect.EffectsLufs - 1.5f, SoundEffect.EffectsLufs + 1.5f);
-        Assert.True(SoundMeter.DcDb(clip.Samples, clip.Channels) < -60f);
-        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, $"{sound} starts or ends off zero");
+        EffectChecks.AssertFinished(sound.ToString(), InfiniteMonkeySounds.Clip(sound), minLength: 0.03f, maxLength: 1.5f);
     }
 
     [Fact]

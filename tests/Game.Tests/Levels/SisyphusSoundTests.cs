@@ -1,3 +1,4 @@
+using Codes.Tests.Audio;
 using Codes.General.Audio;
 using Codes.Levels.Sisyphus;
 using Ponder.Audio;
@@ -13,13 +14,7 @@ public class SisyphusSoundTests
     [MemberData(nameof(Values))]
     public void Every_sound_is_short_at_the_effects_loudness_under_the_peak_and_starts_and_ends_at_rest(ESisyphusSound sound)
     {
-        var clip = SisyphusSounds.Sounds.Clip(sound);
-        Assert.NotNull(clip);
-        Assert.InRange(clip.Length, 0.05f, 2f);
-        Assert.True(Loudness.PeakDb(clip.Samples) < -1f, $"peaks at {Loudness.PeakDb(clip.Samples)}");
-        Assert.InRange(Loudness.Integrated(clip.Samples, clip.Channels), SoundEffect.EffectsLufs - 1.5f, SoundEffect.EffectsLufs + 1.5f);
-        Assert.True(SoundMeter.DcDb(clip.Samples, clip.Channels) < -60f);
-        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f);
+        EffectChecks.AssertFinished(sound.ToString(), SisyphusSounds.Sounds.Clip(sound), minLength: 0.05f, maxLength: 2f);
     }
 
     [Fact]

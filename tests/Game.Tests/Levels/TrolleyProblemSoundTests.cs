@@ -1,3 +1,4 @@
+using Codes.Tests.Audio;
 using Codes.Levels.TrolleyProblem;
 using Ponder.Audio;
 
@@ -6,7 +7,6 @@ namespace Codes.Tests.Levels;
 /// <summary>The trolley level's sounds: one effect for every value, each a proper effect, none like another.</summary>
 public class TrolleyProblemSoundTests
 {
-    const float Window = 1.5f;
 
     public static TheoryData<ETrolleyProblemSound> Values => new(Enum.GetValues<ETrolleyProblemSound>());
 
@@ -14,13 +14,7 @@ public class TrolleyProblemSoundTests
     [MemberData(nameof(Values))]
     public void Every_value_is_a_short_effect_at_the_effects_loudness_under_the_peak_with_no_dc(ETrolleyProblemSound sound)
     {
-        Assert.True(TrolleyProblemSounds.Sounds.Describes(sound), $"{sound} has no sound");
-        var clip = TrolleyProblemSounds.Sounds.Clip(sound)!;
-        Assert.InRange(clip.Length, 0.05f, 2f);
-        Assert.True(Loudness.PeakDb(clip.Samples) < -1f, $"{sound} peaks at {Loudness.PeakDb(clip.Samples)}");
-        Assert.InRange(Loudness.Integrated(clip.Samples, clip.Channels), SoundEffect.EffectsLufs - Window, SoundEffect.EffectsLufs + Window);
-        Assert.True(SoundMeter.DcDb(clip.Samples, clip.Channels) < -60f, $"{sound} has DC");
-        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, $"{sound} starts or ends off zero");
+        EffectChecks.AssertFinished(sound.ToString(), TrolleyProblemSounds.Sounds.Clip(sound), minLength: 0.05f, maxLength: 2f);
     }
 
     [Fact]
