@@ -43,9 +43,15 @@ public sealed class SubtitleDisplay : Component
     public void DisplaySubtitle(string voiceId, bool canSkip)
     {
         Log.Info(voiceId);
+        DisplayText(LocalizationHub.Localize(voiceId), canSkip);
+    }
+
+    /// <summary>Shows <paramref name="text"/> as the subtitle, the plate fitted behind it.</summary>
+    public void DisplayText(string text, bool canSkip)
+    {
         if (subtitleTextBox)
         {
-            subtitleTextBox.Text = LocalizationHub.Localize(voiceId);
+            subtitleTextBox.Text = text;
             subtitleTextBox.Enabled = true;
         }
         if (textBackRenderer && subtitleTextBox)
