@@ -4,9 +4,11 @@ namespace Ponder.Text;
 /// A text laid out in its rectangle: glyph placements relative to the rectangle's centre (y up), lines,
 /// the size used after best fit, and the preferred width (widest line, unwrapped) and preferred height
 /// (wrapped at the rectangle's width), both at <see cref="TextLayoutSettings.FontSize"/> so they do not
-/// depend on best fit. Lines break at spaces, between Han and kana characters (never before closing or
-/// after opening punctuation), inside a word too long for a line, and always at '\n'; a no-break space
-/// never breaks. A pure function of its inputs.
+/// depend on best fit. Lines break at spaces, between Han and kana characters (never before closing
+/// punctuation, small kana or an iteration mark, nor after opening punctuation; Latin words and Korean
+/// words stay whole), inside a word too long for a line, and always at '\n'; a no-break space never
+/// breaks. Lines are filled one after the other, or balanced (<see cref="TextLayoutSettings.BalanceLines"/>).
+/// A pure function of its inputs.
 /// </summary>
 public sealed class TextLayout
 {
