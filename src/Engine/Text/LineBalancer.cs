@@ -3,8 +3,8 @@ namespace Ponder.Text;
 /// <summary>
 /// Breaks a wrapped paragraph into as many lines as greedy wrapping gives it, at the breaks that make
 /// those lines most even (least sum of squared widths), each break also costing what it splits (nothing
-/// at a space or after punctuation, most inside a word of Han or kana; see
-/// <see cref="TextChars.BreakPenalty"/>). Keeps its buffers between layouts, so it allocates nothing
+/// after a sentence, little at a space or after other punctuation, most inside a word of Han or kana;
+/// see <see cref="TextChars.BreakPenalty"/>). Keeps its buffers between layouts, so it allocates nothing
 /// once they have grown.
 /// </summary>
 internal sealed class LineBalancer
