@@ -80,7 +80,7 @@ public class SubtitleLineBreakTests : GameTest
         { "Voice_System_FirstIntro-1", ELanguage.Japanese },
         { "Voice_TrolleyProblem_KillOne-2", ELanguage.Japanese },
         { "Voice_Sisyphus_SisyphusIntro-2", ELanguage.Japanese },
-        { "Voice_BrainInVat_TurnBalloon-A-1", ELanguage.Japanese },
+        { "Voice_BrainInVat_TurnSnail-A-1", ELanguage.Japanese },
         // Every Chinese subtitle fits one line, so Chinese takes the longer texts of the mode and level screens.
         { "SimModeDescription", ELanguage.SimplifiedChinese },
         { "QuizModeDescription", ELanguage.SimplifiedChinese },

@@ -67,6 +67,7 @@ public static class PauseMenuObjects
         hintText.BestFit = true;
         hintText.MaxFontSize = 0.25f;
         hintText.MinFontSize = 0.17f;
+        hintText.BalanceLines = true;
 
         var splash = Node(camera, SplashName, at: new Vector3(0, 0, 6));
         var cover = Sprite(splash.Transform, "DarkCover", "framework/dark_cover", order: 150);
