@@ -61,20 +61,23 @@ public static class GrandfatherParadoxProps
         return korvo;
     }
 
-    /// <summary>A picture on a character's face (eyes, dead eyes, beard...): it follows the head and the facing.</summary>
-    public static Transform OnHead(LevelSceneKit.LevelScene kit, KorvoBaseController character, string name, string sprite, Vector2 offset,
+    /// <summary>
+    /// A picture on a character's head (eyes, dead eyes, beard...): it follows the head and the facing. A picture drawn on
+    /// the heads' canvas goes on the head bone itself; the eyes at <see cref="GrandfatherSkeletons.EyesOnHead"/>.
+    /// </summary>
+    public static Transform OnHead(LevelSceneKit.LevelScene kit, KorvoBaseController character, string name, string sprite, Vector2 offset = default,
         int order = 1, bool shown = true)
     {
         var head = character.skeletonAnimation!.FindBoneTransform(GrandfatherSkeletons.Head)!;
-        var picture = kit.Stage.Sprite(head, name, sprite, at: new Vector3(offset.X, GrandfatherSkeletons.HeadCentre + offset.Y, 0), order: order).Transform;
+        var picture = kit.Stage.Sprite(head, name, sprite, at: new Vector3(offset, 0), order: order).Transform;
         picture.GameObject.SetActive(shown);
         return picture;
     }
 
     /// <summary>The traveller's living eyes and X-ed out ones (hidden), on the face.</summary>
     public static (Transform eyes, Transform deadEyes) Eyes(LevelSceneKit.LevelScene kit, KorvoBaseController character) =>
-        (OnHead(kit, character, "Eyes", "player_eyes", new Vector2(-0.2f, -0.02f)),
-            OnHead(kit, character, "DeadEyes", "player_dead_eyes", new Vector2(-0.2f, -0.02f), shown: false));
+        (OnHead(kit, character, "Eyes", "player_eyes", GrandfatherSkeletons.EyesOnHead),
+            OnHead(kit, character, "DeadEyes", "player_dead_eyes", GrandfatherSkeletons.EyesOnHead, shown: false));
 
     /// <summary>A stage's three choice buttons in a row at the top of the playfield, inactive until the stage offers them.</summary>
     public static Transform ChoiceRow(LevelSceneKit.LevelScene kit, Transform stage, ELevelState state,

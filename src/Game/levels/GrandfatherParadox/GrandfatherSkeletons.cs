@@ -19,19 +19,24 @@ public static class GrandfatherSkeletons
     public const string Extra = "extra", Held = "held";
     public const string DisguisedSkin = "disguised", SwordSkin = "sword", RifleSkin = "rifle", KatanaSkin = "katana";
 
-    /// <summary>Where the head bone sits above the feet, and the head's centre above it (for the overlays on the face).</summary>
-    public const float HipHeight = 0.62f, NeckHeight = 0.82f, HeadCentre = 0.46f;
+    /// <summary>The hip above the feet, and the neck (the head's joint) above the hip.</summary>
+    public const float HipHeight = 0.6f, NeckHeight = 0.84f;
+    /// <summary>
+    /// Every head is drawn on one canvas with its joint (the neck) as its pivot, so a picture on that canvas
+    /// (a beard, a cap, hair) fits any head at the head bone itself; the eyes sit here on the head bone.
+    /// </summary>
+    public static readonly Vector2 EyesOnHead = new(-0.29f, 0.47f);
 
     public static SkeletonData Player(string folder) => Build("grandfather-player", folder, "player", sitting: false,
-        (DisguisedSkin, Extra, "player_beard", 0f, 0.06f, 0f), (SwordSkin, Held, "sword", 0f, -0.5f, 90f));
+        (DisguisedSkin, Extra, "player_beard", 0f), (SwordSkin, Held, "sword", 90f));
 
     public static SkeletonData Grandma(string folder) => Build("grandfather-grandma", folder, "grandma", sitting: false,
-        (RifleSkin, Held, "rifle", -0.05f, -0.05f, 90f), (KatanaSkin, Held, "katana", 0f, -0.55f, 90f));
+        (RifleSkin, Held, "rifle", 90f), (KatanaSkin, Held, "katana", 90f));
 
     public static SkeletonData Grandpa(string folder) => Build("grandfather-grandpa", folder, "grandpa", sitting: true);
 
     static SkeletonData Build(string name, string folder, string look, bool sitting,
-        params (string skin, string slot, string sprite, float x, float y, float rotation)[] extras)
+        params (string skin, string slot, string sprite, float rotation)[] extras)
     {
         var data = new SkeletonData(name) { DefaultMix = 0.15f };
         data.AddBone(new BoneData(Root))
@@ -40,24 +45,26 @@ public static class GrandfatherSkeletons
             .AddBone(new BoneData(LegFront, Hip, -0.1f, 0, sitting ? -90 : 0))
             .AddBone(new BoneData(Body, Hip))
             .AddBone(new BoneData(Head, Body, 0, NeckHeight))
-            .AddBone(new BoneData(ArmBack, Body, 0.14f, 0.72f, sitting ? -30 : 0))
-            .AddBone(new BoneData(ArmFront, Body, -0.1f, 0.7f, sitting ? -40 : 0))
-            .AddBone(new BoneData(Prop, ArmFront, 0, -0.56f));
+            .AddBone(new BoneData(ArmBack, Body, 0.14f, 0.74f, sitting ? -30 : 0))
+            .AddBone(new BoneData(ArmFront, Body, -0.1f, 0.72f, sitting ? -40 : 0))
+            .AddBone(new BoneData(Prop, ArmFront, 0, -0.47f));
         foreach (var (slot, bone) in (ReadOnlySpan<(string, string)>)[(LegBack, LegBack), (ArmBack, ArmBack), (LegFront, LegFront), (Body, Body),
                      (Head, Head), (Extra, Head), (Held, Prop), (ArmFront, ArmFront)])
             data.AddSlot(new SlotData(slot, bone));
 
+        // Each part's sprite has its joint as its pivot, so it sits on its bone as it is.
         string Part(string part) => folder + "/" + look + "_" + part;
         var skin = new Skin(SkeletonData.DefaultSkinName)
-            .Set(LegBack, new SkeletonAttachment(Part("leg_back"), -0.02f, -0.32f))
-            .Set(LegFront, new SkeletonAttachment(Part("leg"), -0.02f, -0.32f))
-            .Set(ArmBack, new SkeletonAttachment(Part("arm_back"), 0, -0.27f))
-            .Set(ArmFront, new SkeletonAttachment(Part("arm"), 0, -0.27f))
-            .Set(Body, new SkeletonAttachment(Part("body"), 0, 0.42f))
-            .Set(Head, new SkeletonAttachment(Part("head"), -0.02f, HeadCentre));
+            .Set(LegBack, new SkeletonAttachment(Part("leg_back")))
+            .Set(LegFront, new SkeletonAttachment(Part("leg")))
+            .Set(ArmBack, new SkeletonAttachment(Part("arm_back")))
+            .Set(ArmFront, new SkeletonAttachment(Part("arm")))
+            .Set(Body, new SkeletonAttachment(Part("body")))
+            .Set(Head, new SkeletonAttachment(Part("head")));
         data.AddSkin(skin);
-        foreach (var (skinName, slot, sprite, x, y, rotation) in extras)
-            data.AddSkin(new Skin(skinName).Set(slot, new SkeletonAttachment(folder + "/" + sprite, x, y, rotation)));
+        // Props are drawn lying down, pointing left from the grip: turned a quarter they point along the arm.
+        foreach (var (skinName, slot, sprite, rotation) in extras)
+            data.AddSkin(new Skin(skinName).Set(slot, new SkeletonAttachment(folder + "/" + sprite, rotation: rotation)));
 
         foreach (var clip in Animations()) data.AddAnimation(clip);
         return data;

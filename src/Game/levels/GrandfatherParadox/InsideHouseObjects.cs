@@ -39,7 +39,7 @@ public static class InsideHouseObjects
         Backdrop(kit, living, "living_room_background");
         var chair = StageParts.Node(living, "ChairPivot", ChairAt).Transform;
         kit.Stage.Sprite(chair, "Armchair", "armchair", order: 4);
-        var seated = kit.Stage.Sprite(living, "LivingRoomPlayerChair", "player_in_chair", at: ChairAt + new Vector3(0.05f, 0.25f, 0), order: 8).Transform;
+        var seated = kit.Stage.Sprite(living, "LivingRoomPlayerChair", "player_in_chair", at: ChairAt, order: 8).Transform;
         seated.GameObject.SetActive(false);
         var broken = StageParts.Node(living, "BrokenChairPivot", ChairAt).Transform;
         kit.Stage.Sprite(broken, "BrokenChair", "broken_chair", order: 4);

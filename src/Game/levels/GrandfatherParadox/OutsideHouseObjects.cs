@@ -35,7 +35,7 @@ public static class OutsideHouseObjects
         invite.GameObject.SetActive(false);
         var player = Character(kit, front, "HousePlayer", ELook.Player, PlayerHome, scale: 1.15f, faces: true);
         var (eyes, deadEyes) = Eyes(kit, player);
-        var disguise = OnHead(kit, player, "Disguise", "player_disguise", new Vector2(-0.02f, 0.12f), order: 2, shown: false);
+        var disguise = OnHead(kit, player, "Disguise", "player_disguise", order: 2, shown: false);
         var flash = kit.Stage.Sprite(front, "HouseShootingEffect", "muzzle_flash", at: DoorAt + new Vector3(1.75f, 1.42f, 0), order: 30).Transform;
         var arrival = Sparkles(kit, front, "TeleportParticle", PlayerHome + new Vector3(0, 1.3f, 0));
         var puff = kit.Stage.Burst(front, "PlayerDisguiseParticle", "smoke_puff", PlayerHome + new Vector3(-0.1f, 2.1f, 0), count: 14,
@@ -44,7 +44,7 @@ public static class OutsideHouseObjects
 
         var window = StageParts.Node(stage, "WindowPivot", GrandfatherStageController.HiddenViewPosition).Transform;
         Backdrop(kit, window, "window_room_background");
-        kit.Stage.Sprite(window, "WallFront", "window_wall_cover", at: new Vector3(-3.0f, -1.43f, 0), order: 30);
+        kit.Stage.Sprite(window, "WallFront", "window_wall_cover", at: new Vector3(-3.0f, -1.695f, 0), order: 30);
         var windowPlayer = Character(kit, window, "WindowPlayer", ELook.Player, WindowPlayerHome, facingRight: true, scale: 1.15f, faces: true);
         var (windowEyes, windowDeadEyes) = Eyes(kit, windowPlayer);
         var duck = kit.Stage.Sprite(window, "ToyDuck", "toy_duck", at: PlayerSneakIn + new Vector3(0.55f, 0, 0), order: 12, layer: SortingLayers.Middle).Transform;
