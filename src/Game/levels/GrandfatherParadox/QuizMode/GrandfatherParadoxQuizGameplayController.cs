@@ -51,14 +51,17 @@ public sealed class GrandfatherParadoxQuizGameplayController : GrandfatherParado
 
     public EPlayerState PlayerState => _playerState.Value;
 
-    /// <summary>Seconds from the round's start until the bullet can arrive at the latest.</summary>
+    /// <summary>
+    /// Seconds from the round's start until the bullet arrives at the latest: the longest wait, and a flight over the
+    /// whole way between the two (a little more than from the muzzle, and the same in any pose).
+    /// </summary>
     public float LatestArrival
     {
         get
         {
             var flight = 0f;
-            if (grandmaGunPoint && playerKorvo && bulletCircle && bulletCircle.GetComponent<QuizBulletDetector>() is { speed: > 0 } bullet)
-                flight = Vector3.Distance(grandmaGunPoint.Position, playerKorvo.Transform.Position) / bullet.speed;
+            if (grandmaKorvo && playerKorvo && bulletCircle && bulletCircle.GetComponent<QuizBulletDetector>() is { speed: > 0 } bullet)
+                flight = MathF.Abs(playerKorvo.Transform.Position.X - grandmaKorvo.Transform.Position.X) / bullet.speed;
             return LongestWait + BulletDelay + flight;
         }
     }
