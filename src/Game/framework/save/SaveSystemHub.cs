@@ -187,7 +187,8 @@ public sealed class SaveSystemHub : Component
             {
                 var aside = n == 1 ? stem + ".json" : $"{stem}-{n}.json";
                 if (File.Exists(aside) || Directory.Exists(aside)) continue;
-                File.Move(path, aside, overwrite: false);
+                if (Directory.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside, overwrite: false);
                 Log.Error($"The save file {path} cannot be read ({why}): it is kept as {aside}, and the game starts with the defaults.");
                 return;
             }
