@@ -7,15 +7,28 @@ using Codes.General.Language;
 using Codes.General.SaveSystem;
 using Codes.General.StaticIndex;
 using Codes.StoryMode;
-using Codes.Tests.FrontEnd;
 using Ponder.Audio;
 
 namespace Codes.Tests.Framework;
 
 /// <summary>The save file against what a hostile or broken data folder holds: progress is never lost, nothing is followed, nothing read unbounded.</summary>
-public class SaveFileTests : FrontEndTest
+public class SaveFileTests : GameTest
 {
-    public SaveFileTests() => Load(_ => KeptServices.Ensure());
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    readonly string _home = Path.Combine(Path.GetTempPath(), $"ponder-savefile-{Guid.NewGuid():N}");
+
+    public SaveFileTests()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _home);
+        Load(_ => KeptServices.Ensure());
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _previousHome);
+        if (Directory.Exists(_home)) Directory.Delete(_home, recursive: true);
+    }
 
     static SaveSystemHub Hub => SaveSystemHub.instance!;
     static string SavePath => SaveSystemHub.FilePath;
@@ -99,7 +112,7 @@ public class SaveFileTests : FrontEndTest
     public void A_link_planted_at_a_name_the_save_writes_is_never_written_through(string name)
     {
         Directory.CreateDirectory(Folder);
-        var victim = Path.Combine(DataHome, "precious.txt");
+        var victim = Path.Combine(_home, "precious.txt");
         File.WriteAllText(victim, "keep me");
         File.CreateSymbolicLink(Path.Combine(Folder, name), victim);
         QuizTransitionInfo.highScore = 840;
