@@ -36,9 +36,15 @@ public static class Log
 
     public static IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    /// <summary>Forgets the lines kept so far (a new engine start); a pending count of repeats is said first.</summary>
     public static void Clear()
     {
-        lock (_gate) _lines.Clear();
+        lock (_gate)
+        {
+            SayRepeatsLocked();
+            (_lastText, _lastLevel) = (null, default);
+            _lines.Clear();
+        }
     }
 
     /// <summary>
