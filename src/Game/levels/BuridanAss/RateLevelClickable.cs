@@ -58,7 +58,7 @@ public sealed class RateLevelClickable : BuridanAssBasicDataGetter, IClickableIt
             if (originalNumber) originalNumber.GameObject.SetActive(false);
             if (tenNumber) tenNumber.GameObject.SetActive(true);
             Transform.PunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
-            SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.RateTen);
+            PlaySound(EBuridanAssSound.RateTen);
             return;
         }
         var from = Transform.LocalPosition;
@@ -70,7 +70,7 @@ public sealed class RateLevelClickable : BuridanAssBasicDataGetter, IClickableIt
         Transform.LocalMoveTo(to, 0.25f).SetEase(Ease.InOutCubic)
             .OnStart(() => { if (collider) collider.Enabled = false; })
             .OnComplete(() => { if (collider) collider.Enabled = true; });
-        SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.Rolling);
+        PlaySound(EBuridanAssSound.Rolling);
         if (_levelManager) _levelManager.OnNonTenChoice();
     }
 }

@@ -15,8 +15,8 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
 {
     Transform Haystack => Find("Haystack");
     Transform Row => CameraChild(BuridanAssRatingObjects.RowName);
-    Vector3 OnHay => new(-4.6f, BuridanAssProps.Ground + 0.3f, 0);
-    Vector3 InWater => new(5.2f, BuridanAssProps.Ground + 0.3f, 0);
+    Vector3 OnHay => new(-4.6f, BuridanAssScene.Ground + 0.3f, 0);
+    Vector3 InWater => new(5.2f, BuridanAssScene.Ground + 0.3f, 0);
 
     [Fact]
     public void The_introduction_speaks_two_seconds_in_and_only_then_the_donkey_and_the_props_can_be_used()
@@ -191,9 +191,9 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
         Assert.False(AnimatedDonkey.GameObject.ActiveSelf);
         Assert.True(HasHeardLine(BuridanAssVoiceKeywords.drag));
         var eating = Find("EatingDonkey").GetComponent<SpriteRenderer>()!;
-        Assert.Equal(BuridanAssProps.Load("eating_donkey_1"), eating.Sprite);
+        Assert.Equal(Kit.Stage.Load("eating_donkey_1"), eating.Sprite);
         Host.StepSeconds(6f);
-        Assert.Equal(BuridanAssProps.Load("eating_donkey_4"), eating.Sprite);
+        Assert.Equal(Kit.Stage.Load("eating_donkey_4"), eating.Sprite);
         Assert.True(Find("Donkey/HungerBarFrame/HungerBar").LocalScale.X > 1.5f, "the hunger bar keeps growing while it eats");
 
         StepUntil(() => State == EDonkeyState.EatDrinkDead, 15f);
@@ -221,7 +221,7 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
         StepUntil(() => State == EDonkeyState.EatDrinkDead, 15f);
         Assert.True(HasHeardLine(BuridanAssVoiceKeywords.drinkWaterA));
         Assert.Equal(Vector3.Zero, LevelCamera.LocalPosition);
-        Assert.Equal(new Vector3(13f, BuridanAssScene.UnderwaterView.Y + BuridanAssProps.Ground + 1.6f, 0), Find("Drinking/Shark").LocalPosition);
+        Assert.Equal(new Vector3(13f, BuridanAssScene.UnderwaterView.Y + BuridanAssScene.Ground + 1.6f, 0), Find("Drinking/Shark").LocalPosition);
         Assert.Empty(Host.Errors);
     }
 
