@@ -34,8 +34,8 @@ public static class BuridanAssScene
     public const int QuizTime = 10;
     /// <summary>Full health: in the simulation the donkey starves in half as many seconds; in the quiz it lasts 7 s unfed.</summary>
     public const float MaxHealth = 60f, QuizMaxHealth = 70f;
-    /// <summary>The quiz's fill bar sits in the top left corner, clear of the countdown and the falling food's path to the donkey.</summary>
-    public static readonly Vector3 QuizBarAt = new(-5.4f, 4.3f, 0);
+    /// <summary>The quiz's fill bar sits in the playfield's top left corner, under the interface's band and clear of the falling food's path to the donkey.</summary>
+    public static readonly Vector3 QuizBarAt = new(-5.2f, 2.95f, 0);
 
     public static readonly Vector3 HaystackAt = new(-5.6f, Ground, 0);
     public static readonly Vector3 BucketAt = new(5.6f, Ground, 0);
@@ -160,9 +160,8 @@ public static class BuridanAssScene
         var frame = stage.Sprite(parent, name + "Frame", "bar_frame", at: at, order: 30, size: new Vector2(2.8f, 0.48f)).Transform;
         var bar = stage.Sprite(frame, name, fill, at: new Vector3(-1.28f, 0, 0), order: 31).Transform;
         stage.Sprite(frame, name + "Icon", icon, at: new Vector3(-1.8f, 0, 0), order: 32);
-        var label = UiParts.Text(frame, name + "Caption", at: new Vector3(2.3f, 0, 0), rect: new Vector2(1.6f, 0.42f), size: 0.26f, order: 32,
+        Label(frame, name + "Caption", at: new Vector3(2.3f, 0, 0), rect: new Vector2(1.6f, 0.42f), size: 0.26f, order: 32,
             key: caption, alignment: Ponder.Text.TextAlignment.Left);
-        label.SortingLayerName = SortingLayers.Default;
         return bar;
     }
 

@@ -88,8 +88,9 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
             Assert.True(button.GetComponent<Collider2D>()!.Enabled);
             var to = button.LocalPosition;
             Assert.True(Vector3.Distance(from, to) >= 2.5f, $"{n} jumped only {Vector3.Distance(from, to)}");
-            Assert.InRange(to.X, -7.8f, 7.8f);
-            Assert.InRange(to.Y, -2.8f, 3.8f);
+            // The joke stays on the panel (10 × 6): a refused button never lands off it.
+            Assert.InRange(to.X, -4.3f, 4.3f);
+            Assert.InRange(to.Y, -2.3f, 2.3f);
             if (urgedAt < 0 && HasHeardLine(BuridanAssVoiceKeywords.urgeDecision)) urgedAt = n;
             StepUntil(() => !Codes.General.Audio.VoicePlayer.voiceInstance!.IsPlayingVoice, 10f);
         }
