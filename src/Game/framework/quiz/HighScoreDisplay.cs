@@ -1,4 +1,5 @@
 using System.Globalization;
+using Codes.CommonScenes;
 using Codes.CommonScenes.QuizTransition;
 using Codes.General.Audio;
 using Ponder.Core;
@@ -68,17 +69,22 @@ public sealed class HighScoreDisplay : Component
         numberPrefab.SetActive(false);
     }
 
-    /// <summary>Leaves for <paramref name="sceneName"/>: clicks stop, "Whoosh", the camera slides up in 1 s, then the load.</summary>
-    public void MoveCameraUpAndTransit(string sceneName)
+    /// <summary>
+    /// Leaves for <paramref name="sceneName"/>: clicks stop, "Whoosh", the camera slides up in 1 s, then the load.
+    /// A scene not in the game is refused before anything moves (false, one information line).
+    /// </summary>
+    public bool MoveCameraUpAndTransit(string sceneName)
     {
+        if (!SceneLoader.CanLoad(sceneName)) return false;
         foreach (var c in _allColliders) if (c) c.Enabled = false;
         SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Whoosh);
         if (!_camera)
         {
             SceneManager.LoadScene(sceneName);
-            return;
+            return true;
         }
         _camera.Transform.KillTweens();
         _camera.Transform.LocalMoveYTo(15, 1f).SetEase(Ease.InOutQuart).OnComplete(() => SceneManager.LoadScene(sceneName));
+        return true;
     }
 }
