@@ -75,17 +75,18 @@ public static class MainSceneBuilder
             if (GameSettings.Get(AddressSetting(community[i].type)!).Length == 0) ButtonFeedback.SetDisabledTint(button, disabled: true);
             buttons.Add(button);
         }
-        var banner = Sprite(parent: null, name: "ChatGroupBanner", sprite: Folder + "community_banner", at: new Vector3(7.25f, 2.75f, 0), order: 5,
-            size: new Vector2(3.1f, 0.8f));
-        Text(parent: banner.Transform, name: "Text", at: new Vector3(0.25f, 0, 0), rect: new Vector2(1.9f, 0.6f), size: 0.24f, order: 6,
-            key: MainSceneTextKeys.QqBanner, color: Cream);
+        // One line between the bubble and the notch, clear of the outline.
+        var banner = Sprite(parent: null, name: "ChatGroupBanner", sprite: Folder + "community_banner", at: new Vector3(6.95f, 2.75f, 0), order: 5,
+            size: new Vector2(3.6f, 0.9f));
+        Text(parent: banner.Transform, name: "Text", at: new Vector3(0.2f, 0.03f, 0), rect: new Vector2(2.2f, 0.42f), size: 0.26f, order: 6,
+            key: MainSceneTextKeys.QqBanner, color: Cream).Wrap = false;
 
-        buttons.Add(RoundButton(EButtonType.Policy, "button_policy", MainSceneTextKeys.Policy, new Vector3(-8.1f, -4.15f, 0), scale: 0.7f));
-        buttons.Add(RoundButton(EButtonType.Export, "button_export", MainSceneTextKeys.Export, new Vector3(-6.9f, -4.15f, 0), scale: 0.7f));
-        var survey = LinkButton("Survey", "button_survey", MainSceneExtraTextKeys.Survey, new Vector3(6.9f, -4.15f, 0), GameSettings.SurveyFormUrl);
+        buttons.Add(RoundButton(EButtonType.Policy, "button_policy", MainSceneTextKeys.Policy, new Vector3(-7.75f, -4.15f, 0), scale: 0.7f));
+        buttons.Add(RoundButton(EButtonType.Export, "button_export", MainSceneTextKeys.Export, new Vector3(-6.4f, -4.15f, 0), scale: 0.7f));
+        var survey = LinkButton("Survey", "button_survey", MainSceneExtraTextKeys.Survey, new Vector3(6.4f, -4.15f, 0), GameSettings.SurveyFormUrl);
         survey.AddComponent<SurveyButtonClickable>();
         buttons.Add(survey);
-        var wishlist = LinkButton("Wishlist", "button_wishlist", MainSceneExtraTextKeys.Wishlist, new Vector3(8.1f, -4.15f, 0), GameSettings.WishlistUrl);
+        var wishlist = LinkButton("Wishlist", "button_wishlist", MainSceneExtraTextKeys.Wishlist, new Vector3(7.75f, -4.15f, 0), GameSettings.WishlistUrl);
         wishlist.AddComponent<WishlistButtonClickable>();
         buttons.Add(wishlist);
 
