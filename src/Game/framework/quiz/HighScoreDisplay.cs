@@ -6,6 +6,7 @@ using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Reactive;
 using Ponder.Rendering;
+using Ponder.Text;
 using Ponder.Tweening;
 using R3;
 
@@ -25,6 +26,8 @@ public sealed class HighScoreDisplay : Component
     public float numberWidth = 0.6f;
     public Transform? buttonGroup;
     public float buttonGroupTargetX;
+    /// <summary>The rules under the title, faded out while the practice panel is open (the group's slide would carry them off the screen).</summary>
+    public TextRenderer? rulesText;
 
     float _buttonGroupOriX;
     Camera? _camera;
@@ -52,6 +55,9 @@ public sealed class HighScoreDisplay : Component
             if (!buttonGroup) return;
             buttonGroup.KillTweens();
             buttonGroup.LocalMoveXTo(open ? buttonGroupTargetX : _buttonGroupOriX, 0.5f).SetEase(Ease.OutCubic);
+            if (!rulesText) return;
+            Tween.KillOn(rulesText);
+            rulesText.FadeTo(open ? 0f : 1f, 0.1f);
         }).AddTo(this);
     }
 
