@@ -35,6 +35,8 @@ public static class MainSceneBuilder
         camera.GameObject.AddComponent<MainSceneCameraControl>();
         new GameObject("DataModel").AddComponent<MainSceneDataModel>();
         Backdrop(Folder + "main_backdrop");
+        // Where the camera waits before it drops in.
+        Sprite(parent: null, name: "SkyAbove", sprite: Folder + "main_sky_above", at: new Vector3(0, MainSceneCameraControl.CameraUpY, 0), order: -100);
         Cloud("Cloud 0", "main_cloud_0", new Vector3(-5.2f, 3.3f, 0), 0.3f);
         Cloud("Cloud 1", "main_cloud_1", new Vector3(5.6f, 1.6f, 0), 0.22f);
 
