@@ -1,3 +1,4 @@
+using Codes.CommonScenes;
 using Codes.CommonScenes.LevelSelection;
 using Codes.General;
 using Codes.General.CameraControl;
@@ -143,7 +144,7 @@ public static class StorySelectionScene
         var title = Text(parent: root.Transform, name: "Title", at: new Vector3(0, 2.3f, 0), rect: new Vector2(9.4f, 0.8f), size: 0.56f, order: 51,
             key: StoryTextKeys.StoryDisclaimerTitle, color: Plum);
         title.Bold = true;
-        Text(parent: root.Transform, name: "Body", at: new Vector3(0, -0.45f, 0), rect: new Vector2(9.2f, 4.2f), size: 0.42f, order: 51, key: StoryTextKeys.StoryDisclaimerBody);
+        Text(parent: root.Transform, name: "Body", at: new Vector3(0, -0.45f, 0), rect: new Vector2(9.2f, 4.2f), size: 0.42f, order: 51, key: StoryTextKeys.StoryDisclaimerBody).Spaced();
         var close = Sprite(parent: root.Transform, name: "CloseButton", sprite: Common + "button_close", at: new Vector3(4.95f, 2.95f, 0), order: 52);
         ClickArea(close.GameObject, radius: 0.4f);
         close.GameObject.AddComponent<StoryDisclaimerCloseButton>();
