@@ -26,7 +26,9 @@ public static class MainSceneBuilder
 
     /// <summary>The credits: a role and who did it, top to bottom.</summary>
     public static readonly int CreditLines = 9;
-    const float CreditGap = 1.05f, CreditTop = 2.2f, CreditVisible = 5.6f, LicenceHeight = 2.6f;
+    const float CreditGap = 1.05f, CreditTop = 2.2f, CreditVisible = 5.6f, LicenceHeight = 3.2f;
+    /// <summary>The credits' text column: well inside the mask, whose rounded corners would clip the ends of a wider line.</summary>
+    const float TextWidth = 6.4f;
     const string LicenceNoticePath = "text/LicenceNotice.txt";
 
     public static void Build(Scene scene)
@@ -208,7 +210,7 @@ public static class MainSceneBuilder
         var licencesY = -CreditLines * CreditGap + 0.2f;
         Line(lines.Transform, "LicencesHeading", MainSceneExtraTextKeys.LicencesHeading, new Vector3(0, licencesY, 0), 0.24f, Ink with { A = 0.75f }, bold: false);
         var notice = Text(parent: lines.Transform, name: "LicenceNotice", at: new Vector3(0, licencesY - 0.3f - LicenceHeight / 2, 0),
-            rect: new Vector2(7.4f, LicenceHeight), size: 0.2f, order: 53, text: Ponder.Content.Resources.LoadText(LicenceNoticePath)?.Trim() ?? "", color: Ink);
+            rect: new Vector2(TextWidth, LicenceHeight), size: 0.2f, order: 53, text: Ponder.Content.Resources.LoadText(LicenceNoticePath)?.Trim() ?? "", color: Ink);
         notice.MaskInteraction = MaskInteraction.VisibleInsideMask;
         notice.Alignment = Ponder.Text.TextAlignment.Left;
 
@@ -242,7 +244,7 @@ public static class MainSceneBuilder
 
     static void Line(Transform parent, string name, string key, Vector3 at, float size, Color color, bool bold)
     {
-        var box = Text(parent: parent, name: name, at: at, rect: new Vector2(7.4f, 0.42f), size: size, order: 53, key: key, color: color, bold: bold);
+        var box = Text(parent: parent, name: name, at: at, rect: new Vector2(TextWidth, 0.42f), size: size, order: 53, key: key, color: color, bold: bold);
         box.MaskInteraction = MaskInteraction.VisibleInsideMask;
     }
 }
