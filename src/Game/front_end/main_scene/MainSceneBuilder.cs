@@ -26,9 +26,9 @@ public static class MainSceneBuilder
 
     /// <summary>The credits: a role and who did it, top to bottom.</summary>
     public static readonly int CreditLines = 9;
-    const float CreditGap = 1.05f, CreditTop = 2.2f, CreditVisible = 5.6f, LicenceHeight = 3.2f;
+    const float CreditGap = 1.05f, CreditTop = 2.2f, CreditVisible = 5.6f, LicenceHeight = 3.5f;
     /// <summary>The credits' text column: well inside the mask, whose rounded corners would clip the ends of a wider line.</summary>
-    const float TextWidth = 6.4f;
+    const float TextWidth = 6.0f;
     const string LicenceNoticePath = "text/LicenceNotice.txt";
 
     public static void Build(Scene scene)
@@ -74,7 +74,7 @@ public static class MainSceneBuilder
         ];
         for (var i = 0; i < community.Length; i++)
         {
-            var button = RoundButton(community[i].type, community[i].sprite, community[i].caption, new Vector3(5.7f + i * 1.3f, 4.15f, 0), scale: 0.75f);
+            var button = RoundButton(community[i].type, community[i].sprite, community[i].caption, new Vector3(5.45f + i * 1.3f, 4.15f, 0), scale: 0.75f);
             // No address is built in: a link the settings leave empty looks unavailable (its click still says why, in the log).
             if (GameSettings.Get(AddressSetting(community[i].type)!).Length == 0) ButtonFeedback.SetDisabledTint(button, disabled: true);
             buttons.Add(button);

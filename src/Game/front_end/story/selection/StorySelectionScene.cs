@@ -29,9 +29,9 @@ public static class StorySelectionScene
     static readonly Color Plum = Color.FromHex("#5B3F6B");
     const int Columns = 5;
     // World places of the first book and the spacing; the shelf is scaled down so the bottom row stays above the subtitle plate.
-    static readonly Vector3 FirstBook = new(-6.3f, 2.08f, 0);
-    static readonly Vector2 BookSpacing = new(2.3f, -2.23f);
-    const float ShelfScale = 0.8f;
+    static readonly Vector3 FirstBook = new(-6.3f, 2.15f, 0);
+    static readonly Vector2 BookSpacing = new(2.3f, -2.18f);
+    const float ShelfScale = 0.78f;
     static readonly Vector2 BookSize = new(1.9f, 2.3f);
 
     static string Thumbnail(ELevelType level) => $"front_end/level_selection/thumb_{level}";
