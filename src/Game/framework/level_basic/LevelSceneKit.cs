@@ -157,6 +157,7 @@ public static class LevelSceneKit
             quizModel?.Invoke(q);
         });
         var manager = hasQuizVariant ? QuizObjects.Build(cameraObject.Transform, levelCamera) : null;
+        levelCamera.kitOverlays = cameraObject.Transform.Children.ToArray();
 
         return new LevelScene<TDataModel, TQuizModel>
         {
