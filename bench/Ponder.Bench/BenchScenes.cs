@@ -2,6 +2,8 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.GrandfatherParadox;
+using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TrolleyProblem;
@@ -15,10 +17,12 @@ namespace Ponder.Bench;
 internal static class BenchScenes
 {
     static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+    static readonly string GrandfatherParadoxQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.GrandfatherParadox);
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName];
+        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz];
 
     public static void Register()
     {
@@ -43,5 +47,12 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(SceneIndex.grandfatherParadox, GrandfatherParadoxScene.BuildSim);
+        // A duel that outlasts the run: a long countdown and a bullet that never arrives.
+        SceneManager.Register(GrandfatherParadoxQuiz, scene =>
+        {
+            GrandfatherParadoxScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
+            foreach (var bullet in SceneManager.FindObjectsOfType<QuizBulletDetector>(includeInactive: true)) bullet.speed = 0;
+        });
     }
 }

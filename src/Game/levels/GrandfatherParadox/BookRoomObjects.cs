@@ -43,7 +43,7 @@ public static class BookRoomObjects
         var rug = kit.Stage.Sprite(room, "Rug", "rug", at: RugAt, order: -8).Transform;
         var chair = StageParts.Node(room, "GrandpaChairPivot", ChairAt).Transform;
         kit.Stage.Sprite(chair, "ChairBack", "grandpa_chair", order: -6);
-        var grandpa = Character(kit, chair, "Grandpa", ELook.Grandpa, new Vector3(1.55f, 0.78f, 0), facingRight: true, scale: 1.1f, order: -4, faces: true);
+        var grandpa = Character(kit, chair, "Grandpa", ELook.Grandpa, new Vector3(1.55f, 0.78f, 0), facingRight: true, scale: 1.25f, order: -4, faces: true);
         var grandpaEyes = OnHead(kit, grandpa, "GrandpaEyes", "grandpa_eyes", GrandfatherSkeletons.EyesOnHead);
         var grandpaDeadEyes = OnHead(kit, grandpa, "GrandpaDeadEyes", "player_dead_eyes", GrandfatherSkeletons.EyesOnHead, shown: false);
         var grandpaPlayerEyes = OnHead(kit, grandpa, "GrandpaPlayerEyes", "player_eyes", GrandfatherSkeletons.EyesOnHead, shown: false);
@@ -52,7 +52,7 @@ public static class BookRoomObjects
         kit.Stage.Sprite(room, "SideTable", "side_table", at: TableAt, order: -2);
         var cup = kit.Stage.Sprite(room, "Cup", "cup", at: CupAt, order: BookRoomController.CupOrder);
         var cat = kit.Stage.Sprite(room, "Cat", "cat", at: CatAt, order: 1).Transform;
-        var player = Character(kit, room, "BookRoomPlayer", ELook.Player, PlayerHome, scale: 1.15f, order: 10, faces: true);
+        var player = Character(kit, room, "BookRoomPlayer", ELook.Player, PlayerHome, scale: 1.3f, order: 10, faces: true);
         var (eyes, deadEyes) = Eyes(kit, player);
         var beard = OnHead(kit, player, "Beard", "player_beard", order: 2);
         var car = kit.Stage.Sprite(room, "PoliceCar", "police_car", at: CarHome, order: 20, layer: SortingLayers.Middle).Transform;

@@ -25,11 +25,11 @@ public static class DuelObjects
         kit.QuizOnly(root.GameObject);
         Backdrop(kit, root, "duel_background");
 
-        var grandma = Character(kit, root, "DuelGrandma", ELook.Grandma, GrandmaAt, skin: GrandfatherSkeletons.RifleSkin, facingRight: true, scale: 1.2f,
+        var grandma = Character(kit, root, "DuelGrandma", ELook.Grandma, GrandmaAt, skin: GrandfatherSkeletons.RifleSkin, facingRight: true, scale: 1.35f,
             faces: true, animation: GrandfatherKorvoKeywords.gunIdle);
         var gunPoint = StageParts.Node(grandma.skeletonAnimation!.FindBoneTransform(GrandfatherSkeletons.Prop), "GunPoint", GunPointOnRifle).Transform;
 
-        var player = Character(kit, root, "DuelPlayer", ELook.Player, PlayerAt, skin: GrandfatherSkeletons.SwordSkin, scale: 1.2f, faces: true,
+        var player = Character(kit, root, "DuelPlayer", ELook.Player, PlayerAt, skin: GrandfatherSkeletons.SwordSkin, scale: 1.35f, faces: true,
             animation: GrandfatherKorvoKeywords.swordIdle);
         StageParts.ClickBox(player.GameObject, new Vector2(0.9f, 2.3f), new Vector2(0.05f, 1.2f));
         player.GameObject.Layer = Layers.IgnoreRaycast;

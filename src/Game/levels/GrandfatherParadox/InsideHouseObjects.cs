@@ -26,13 +26,13 @@ public static class InsideHouseObjects
 
         var hall = StageParts.Node(stage, "InsideHousePivot").Transform;
         Backdrop(kit, hall, "hall_background");
-        var hallGrandma = Character(kit, hall, "HallGrandma", ELook.Grandma, HallGrandmaHome, facingRight: true, scale: 1.15f);
+        var hallGrandma = Character(kit, hall, "HallGrandma", ELook.Grandma, HallGrandmaHome, facingRight: true, scale: 1.3f);
 
         var kitchen = StageParts.Node(stage, "KitchenPivot", GrandfatherStageController.HiddenViewPosition).Transform;
         Backdrop(kit, kitchen, "kitchen_background");
         var banana = kit.Stage.Sprite(kitchen, "BananaPeel", "banana_peel", at: BananaAt, order: 14).Transform;
         var kitchenPlayer = Character(kit, kitchen, "KitchenPlayer", ELook.Player, KitchenPlayerHome, skin: GrandfatherSkeletons.DisguisedSkin,
-            scale: 1.15f, faces: true);
+            scale: 1.3f, faces: true);
         var (kitchenEyes, kitchenDeadEyes) = Eyes(kit, kitchenPlayer);
 
         var living = StageParts.Node(stage, "LivingRoomPivot", GrandfatherStageController.HiddenViewPosition).Transform;
@@ -45,15 +45,15 @@ public static class InsideHouseObjects
         kit.Stage.Sprite(broken, "BrokenChair", "broken_chair", order: 4);
         // Lying on the pieces, head to the right.
         var floorPlayer = Character(kit, broken, "OnFloorPlayer", ELook.Player, new Vector3(-1.35f, 0.5f, 0), skin: GrandfatherSkeletons.DisguisedSkin,
-            scale: 1.15f, faces: true, order: 6);
+            scale: 1.3f, faces: true, order: 6);
         floorPlayer.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         var (floorEyes, floorDeadEyes) = Eyes(kit, floorPlayer);
         broken.GameObject.SetActive(false);
         var livingPlayer = Character(kit, living, "LivingRoomPlayer", ELook.Player, LivingPlayerHome, skin: GrandfatherSkeletons.DisguisedSkin,
-            scale: 1.15f, order: 12, faces: true);
+            scale: 1.3f, order: 12, faces: true);
         Eyes(kit, livingPlayer);
         var livingGrandma = Character(kit, living, "LivingRoomGrandma", ELook.Grandma, LivingGrandmaHome, skin: GrandfatherSkeletons.KatanaSkin,
-            facingRight: true, scale: 1.15f, order: 14);
+            facingRight: true, scale: 1.3f, order: 14);
         var blood = Blood(kit, living, "LivingRoomBloodParticle", ChairAt + new Vector3(-0.3f, 0.9f, 0));
 
         var choices = ChoiceRow(kit, stage, ELevelState.InsideHouse,
