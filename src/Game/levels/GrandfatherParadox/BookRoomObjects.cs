@@ -16,17 +16,17 @@ namespace Codes.Levels.GrandfatherParadox;
 /// </summary>
 public static class BookRoomObjects
 {
-    public static readonly Vector3 PlayerHome = new(7.7f, Floor, 0), PlayerWalkIn = new(2.4f, Floor, 0), PlayerRug = new(0.05f, Floor, 0);
-    public static readonly Vector3 ChairAt = new(-6.3f, Floor, 0);
-    public static readonly Vector3 TableAt = new(-2.35f, Floor, 0), CupAt = new(-2.35f, Floor + 1.42f, 0);
-    public static readonly Vector3 CupFlyUp = new(0.3f, 2.1f, 0), CupDrop = new(2.2f, Floor + 2.62f, 0);
-    public static readonly Vector3 CatAt = new(0.75f, Floor, 0), CatJump = new(-2.0f, Floor + 1.3f, 0);
-    public static readonly Vector3 RugAt = new(-2.2f, Floor - 0.02f, 0), RugMoveOut = new(4.6f, Floor - 0.02f, 0);
-    public static readonly Vector3 CarHome = new(-14f, Floor, 0), CarDriveIn = new(-0.55f, Floor, 0);
-    public static readonly Vector3 DropAt = new(1.45f, 1.05f, 0), DropMove = new(-0.1f, -1.25f, 0);
-    public static readonly Vector3 HeadHome = new(-11f, 0.2f, 0), HeadMoveOut = new(-6.1f, 0.2f, 0);
-    public static readonly Vector3 HandHome = new(-11f, -0.7f, 0), HandGrab = new(0.15f, 0.05f, 0);
-    public static readonly Vector3 BookAt = new(0.95f, 0.45f, 0), BookMoveOut = new(-1.4f, 0.05f, 0);
+    public static readonly Vector3 PlayerHome = new(7.7f, Floor, 0), PlayerWalkIn = new(3.0f, Floor, 0), PlayerRug = new(2.2f, Floor, 0);
+    public static readonly Vector3 ChairAt = new(-4.7f, Floor, 0);
+    public static readonly Vector3 TableAt = new(-0.8f, Floor, 0), CupAt = new(-0.8f, Floor + 1.42f, 0);
+    public static readonly Vector3 CupFlyUp = new(1.2f, 2.0f, 0), CupDrop = new(2.3f, Floor + 0.2f, 0);
+    public static readonly Vector3 CatAt = new(1.45f, Floor, 0), CatJump = new(-0.45f, Floor + 1.3f, 0);
+    public static readonly Vector3 RugAt = new(-0.5f, Floor - 0.02f, 0), RugMoveOut = new(6.3f, Floor - 0.02f, 0);
+    public static readonly Vector3 CarHome = new(-14f, Floor, 0), CarDriveIn = new(0.15f, Floor, 0);
+    public static readonly Vector3 DropAt = new(3.0f, 1.62f, 0), DropMove = new(0.2f, -0.85f, 0);
+    public static readonly Vector3 HeadHome = new(-11f, 1.0f, 0), HeadMoveOut = new(-6.1f, 1.0f, 0);
+    public static readonly Vector3 HandHome = new(-11f, 0.6f, 0), HandGrab = new(0.75f, 1.35f, 0);
+    public static readonly Vector3 BookAt = new(1.1f, 1.4f, 0), BookMoveOut = new(-0.5f, 0.9f, 0);
 
     public static Transform Build(LevelSceneKit.LevelScene kit, Transform story)
     {
@@ -43,7 +43,7 @@ public static class BookRoomObjects
         var rug = kit.Stage.Sprite(room, "Rug", "rug", at: RugAt, order: -8).Transform;
         var chair = StageParts.Node(room, "GrandpaChairPivot", ChairAt).Transform;
         kit.Stage.Sprite(chair, "ChairBack", "grandpa_chair", order: -6);
-        var grandpa = Character(kit, chair, "Grandpa", ELook.Grandpa, new Vector3(1.55f, 0.78f, 0), facingRight: true, scale: 1.25f, order: -4, faces: true);
+        var grandpa = Character(kit, chair, "Grandpa", ELook.Grandpa, new Vector3(1.5f, 0.32f, 0), facingRight: true, scale: 1.25f, order: -4, faces: true);
         var grandpaEyes = OnHead(kit, grandpa, "GrandpaEyes", "grandpa_eyes", GrandfatherSkeletons.EyesOnHead);
         var grandpaDeadEyes = OnHead(kit, grandpa, "GrandpaDeadEyes", "player_dead_eyes", GrandfatherSkeletons.EyesOnHead, shown: false);
         var grandpaPlayerEyes = OnHead(kit, grandpa, "GrandpaPlayerEyes", "player_eyes", GrandfatherSkeletons.EyesOnHead, shown: false);
@@ -74,7 +74,7 @@ public static class BookRoomObjects
         Backdrop(kit, shelf, "shelf_background");
         var book = kit.Stage.Sprite(shelf, "SecretBook", "secret_book", at: BookAt, order: 4).Transform;
         var head = kit.Stage.Sprite(shelf, "ShelfPlayerHead", "shelf_player_head", at: HeadHome, order: 8).Transform;
-        var hand = kit.Stage.Sprite(shelf, "ShelfPlayerHand", "shelf_player_hand", at: HandHome, order: 9).Transform;
+        var hand = kit.Stage.Sprite(shelf, "ShelfPlayerHand", "shelf_player_hand", at: HandHome, order: 7).Transform;
 
         var choices = ChoiceRow(kit, stage, ELevelState.BookRoom,
             (EChoice.BookRoomPoison, "icon_poison", T.Poison),

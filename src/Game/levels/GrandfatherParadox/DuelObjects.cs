@@ -16,7 +16,7 @@ public static class DuelObjects
 {
     public static readonly Vector3 GrandmaAt = new(-5.4f, Floor, 0), PlayerAt = new(5.3f, Floor, 0);
     /// <summary>The muzzle, along the rifle from the grandmother's hand.</summary>
-    public static readonly Vector3 GunPointOnRifle = new(0, -1.0f, 0);
+    public static readonly Vector3 GunPointOnRifle = new(0, -0.74f, 0);
     public const float BulletSpeed = 11f;
 
     public static void Build(LevelSceneKit.LevelScene kit)

@@ -39,7 +39,8 @@ public static class InsideHouseObjects
         Backdrop(kit, living, "living_room_background");
         var chair = StageParts.Node(living, "ChairPivot", ChairAt).Transform;
         kit.Stage.Sprite(chair, "Armchair", "armchair", order: 4);
-        var seated = kit.Stage.Sprite(living, "LivingRoomPlayerChair", "player_in_chair", at: ChairAt, order: 8).Transform;
+        // The seated traveller is part of the whole chair: it goes when the chair breaks.
+        var seated = kit.Stage.Sprite(chair, "LivingRoomPlayerChair", "player_in_chair", order: 8).Transform;
         seated.GameObject.SetActive(false);
         var broken = StageParts.Node(living, "BrokenChairPivot", ChairAt).Transform;
         kit.Stage.Sprite(broken, "BrokenChair", "broken_chair", order: 4);

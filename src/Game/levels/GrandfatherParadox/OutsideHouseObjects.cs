@@ -31,12 +31,12 @@ public static class OutsideHouseObjects
         var grandma = Character(kit, front, "HouseGrandma", ELook.Grandma, DoorAt + new Vector3(0, 0.08f, 0), skin: GrandfatherSkeletons.RifleSkin,
             facingRight: true, scale: 1.3f, order: 6);
         grandma.GameObject.SetActive(false);
-        var invite = kit.Stage.Sprite(front, "GrandmaInvite", "grandma_invite", at: DoorAt + new Vector3(0.1f, 1.45f, 0), order: 6).Transform;
+        var invite = kit.Stage.Sprite(front, "GrandmaInvite", "grandma_invite", at: DoorAt + new Vector3(0.1f, 1.72f, 0), order: 6).Transform;
         invite.GameObject.SetActive(false);
         var player = Character(kit, front, "HousePlayer", ELook.Player, PlayerHome, scale: 1.3f, faces: true);
         var (eyes, deadEyes) = Eyes(kit, player);
         var disguise = OnHead(kit, player, "Disguise", "player_disguise", order: 2, shown: false);
-        var flash = kit.Stage.Sprite(front, "HouseShootingEffect", "muzzle_flash", at: DoorAt + new Vector3(1.75f, 1.42f, 0), order: 30).Transform;
+        var flash = kit.Stage.Sprite(front, "HouseShootingEffect", "muzzle_flash", at: DoorAt + new Vector3(1.6f, 2.2f, 0), order: 30).Transform;
         var arrival = Sparkles(kit, front, "TeleportParticle", PlayerHome + new Vector3(0, 1.3f, 0));
         var puff = kit.Stage.Burst(front, "PlayerDisguiseParticle", "smoke_puff", PlayerHome + new Vector3(-0.1f, 2.1f, 0), count: 14,
             speed: new FloatRange(0.6f, 1.8f), size: new FloatRange(0.4f, 0.9f), lifetime: new FloatRange(0.5f, 0.9f), gravity: -0.1f, radius: 0.45f);
@@ -44,12 +44,12 @@ public static class OutsideHouseObjects
 
         var window = StageParts.Node(stage, "WindowPivot", GrandfatherStageController.HiddenViewPosition).Transform;
         Backdrop(kit, window, "window_room_background");
-        kit.Stage.Sprite(window, "WallFront", "window_wall_cover", at: new Vector3(-3.0f, -1.695f, 0), order: 30);
+        kit.Stage.Sprite(window, "WallFront", "window_wall_cover", at: new Vector3(-3.0f, -1.525f, 0), order: 30);
         var windowPlayer = Character(kit, window, "WindowPlayer", ELook.Player, WindowPlayerHome, facingRight: true, scale: 1.3f, faces: true);
         var (windowEyes, windowDeadEyes) = Eyes(kit, windowPlayer);
         var duck = kit.Stage.Sprite(window, "ToyDuck", "toy_duck", at: PlayerSneakIn + new Vector3(0.55f, 0, 0), order: 12, layer: SortingLayers.Middle).Transform;
         var windowGrandma = Character(kit, window, "WindowGrandma", ELook.Grandma, WindowGrandmaHome, skin: GrandfatherSkeletons.RifleSkin, scale: 1.3f);
-        var windowFlash = kit.Stage.Sprite(window, "WindowShootingEffect", "muzzle_flash", at: WindowGrandmaWalkIn + new Vector3(-1.8f, 1.48f, 0), order: 30,
+        var windowFlash = kit.Stage.Sprite(window, "WindowShootingEffect", "muzzle_flash", at: WindowGrandmaWalkIn + new Vector3(-1.08f, 2.0f, 0), order: 30,
             layer: SortingLayers.Middle).Transform;
         windowFlash.LocalScale = new Vector3(-1, 1, 1);
         var windowBlood = Blood(kit, window, "WindowPlayerBloodParticle", PlayerSneakIn + new Vector3(0.1f, 1.5f, 0));

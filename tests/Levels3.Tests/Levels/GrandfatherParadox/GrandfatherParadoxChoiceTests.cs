@@ -129,6 +129,7 @@ public class GrandfatherParadoxChoiceTests : GrandfatherParadoxTest
         Assert.False(room.grandpaEyes!.GameObject.ActiveSelf || room.grandpaDeadEyes!.GameObject.ActiveSelf);
         Assert.True(room.rug.GameObject.ActiveSelf && room.cupRenderer!.GameObject.ActiveSelf);
         Assert.Equal(0f, room.grandpaChairPivot!.LocalEulerAngles.Z, 2);
+        AssertClearOfHud("the changed room");
 
         // The next visit of the book room has the grandfather's own face again.
         StepUntil(() => Offered(EChoice.Restart), 60f);

@@ -37,6 +37,7 @@ public class GrandfatherParadoxDeathTests : GrandfatherParadoxTest
         Assert.False(Shown(ChoiceGroupOf(choice)));
         StepUntil(() => Heard(line, clicked) is not null, lineAt + 1f, line);
         Assert.InRange(Heard(line, clicked)!.Value, lineAt - Tolerance, lineAt + Tolerance);
+        AssertClearOfHud($"the {choice} death");
         foreach (var step in sounds.Split(' '))
         {
             var (sound, at) = (step.Split('@')[0], float.Parse(step.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture));
