@@ -82,14 +82,14 @@ public static class GameProcess
         // data folder refuses to start.
         var ownData = dataHome is null ? Path.Combine(Path.GetTempPath(), $"ponder-run-{Guid.NewGuid():N}") : null;
         psi.Environment["XDG_DATA_HOME"] = dataHome ?? ownData;
-        try { return Run(psi, program, withDisplay); }
+        try { return Run(psi, program, withDisplay, limit); }
         finally
         {
             if (ownData is not null && Directory.Exists(ownData)) Directory.Delete(ownData, recursive: true);
         }
     }
 
-    static Result Run(ProcessStartInfo psi, string program, bool withDisplay)
+    static Result Run(ProcessStartInfo psi, string program, bool withDisplay, TimeSpan limit)
     {
         if (!withDisplay)
         {
