@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ponder.Inputs;
-using Ponder.Platform;
 
 namespace Ponder.RaylibBackend;
 
@@ -48,9 +47,11 @@ public sealed class InputScript : IInputSource
     /// <summary>Reads a script file: only a regular file of at most <see cref="MaxBytes"/>; on a problem returns null and says why in <paramref name="error"/>.</summary>
     public static InputScript? Load(string path, Func<(int Width, int Height)> windowSize, out string error)
     {
-        if (BoundedFile.ReadText(path, MaxBytes, out var problem) is not { } text)
+        string text;
+        try { text = SafeFile.ReadRegularText(path, MaxBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
-            error = $"Cannot read the input script {path}: {problem}";
+            error = $"Cannot read the input script {path}: {e.Message}";
             return null;
         }
         return Parse(text, windowSize, out error);

@@ -40,12 +40,12 @@ public class InputScriptTests
             var large = Path.Combine(dir, "large.txt");
             File.WriteAllText(large, new string('#', InputScript.MaxBytes + 1));
             Assert.Null(InputScript.Load(large, () => (100, 100), out error));
-            Assert.Contains($"larger than {InputScript.MaxBytes} bytes", error);
+            Assert.Contains("it is too big", error);
 
-            foreach (var endless in new[] { "/dev/zero", dir })
+            foreach (var (endless, why) in new[] { ("/dev/zero", "it is not a regular file"), (dir, "it is a folder") })
             {
                 Assert.Null(InputScript.Load(endless, () => (100, 100), out error));
-                Assert.Equal($"Cannot read the input script {endless}: it is not a regular file", error);
+                Assert.Equal($"Cannot read the input script {endless}: {why}", error);
             }
         }
         finally
