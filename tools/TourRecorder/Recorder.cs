@@ -55,7 +55,8 @@ public sealed class Recorder
     public static (List<string> Steps, List<string> Log) Record(RunOptions run, Func<Recorder, IEnumerable<int>> player)
     {
         // A scene opened alone reads the save: start from none, as the window test does.
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Directory.CreateTempSubdirectory("ponder-record-").FullName);
+        var data = Directory.CreateTempSubdirectory("ponder-record-").FullName;
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
         var recorder = new Recorder(run);
         void Keep(LogLine line) => recorder.Log.Add(line.Message.Split('\n')[0]);
         Ponder.Diagnostics.Log.LineWritten += Keep;
@@ -73,6 +74,7 @@ public sealed class Recorder
         {
             Ponder.Diagnostics.Log.LineWritten -= Keep;
             recorder._host.Dispose();
+            Directory.Delete(data, recursive: true);
         }
     }
 
