@@ -50,7 +50,8 @@ public class TourWindowTests
         foreach (var tour in tours)
         {
             Assert.True(tour.Frames > 0, $"{tour.Name}: the \"# run:\" line needs --frames");
-            Assert.Contains("--scene", tour.Run);
+            // Named after the scene it plays, so a level's tours are found by its scenes' names.
+            Assert.Equal(tour.Name, tour.Run.SkipWhile(a => a != "--scene").Skip(1).FirstOrDefault());
             Assert.True(tour.Reach.Length > 0, $"{tour.Name}: no \"# reach:\" lines");
             Assert.True(Ponder.RaylibBackend.InputScript.Load(tour.Path, () => (1, 1), out var error) is not null, $"{tour.Name}: {error}");
         }
@@ -59,11 +60,11 @@ public class TourWindowTests
     [XvfbFact]
     public async Task Every_tour_reaches_the_stages_it_lists_and_every_picture_shows_the_scene()
     {
-        // In parallel, each on its own virtual screen: a tour runs in real time, some for minutes.
-        var runs = Tours().Select((tour, i) => Task.Run(async () =>
+        // In parallel, each on its own virtual screen, the longest first: a tour runs in real time, some for minutes.
+        var runs = Tours().OrderByDescending(t => t.Frames).Select((tour, i) => Task.Run(async () =>
         {
-            // Apart, so two virtual screens do not take the same display number.
-            await Task.Delay(TimeSpan.FromSeconds(3 * i));
+            // Apart, so two virtual screens do not take the same display number (a busy machine starts one slowly).
+            await Task.Delay(TimeSpan.FromSeconds(10 * i));
             return Replay(tour);
         })).ToArray();
         var problems = (await Task.WhenAll(runs)).Where(p => p is not null).ToList();
