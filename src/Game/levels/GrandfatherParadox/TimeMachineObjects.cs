@@ -24,6 +24,7 @@ public static class TimeMachineObjects
         var sparkles = Sparkles(kit, stage, "TeleportParticle", PlayerAt + new Vector3(0, 1.3f, 0));
         var start = ChoiceButton(kit, stage, "StartButton", StartButtonAt, ELevelState.TimeMachine, EChoice.TimeMachineStart, "icon_start",
             GrandfatherParadoxTextKeys.StartMachine, action: true);
+        start.SetActive(false);
         stage.GameObject.AddComponent<TimeMachineGroupController>(c =>
         {
             c.teleportParticle = sparkles;
