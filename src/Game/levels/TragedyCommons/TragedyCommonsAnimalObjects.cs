@@ -24,7 +24,7 @@ public static class TragedyCommonsAnimalObjects
     /// <summary>The body's press box (over the body) and the grass sensor's reach (at the feet).</summary>
     public static readonly Vector2 BodySize = new(1.15f, 1.0f), BodyOffset = new(0, 0.52f);
     public const float SensorRadius = 0.35f;
-    public const float MaxHunger = 25f, QuizMaxHunger = 16f;
+    public const float MaxHunger = 40f, QuizMaxHunger = 18f;
 
     static readonly AnimatorController _controller = BuildController();
 

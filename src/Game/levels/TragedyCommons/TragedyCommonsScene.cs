@@ -108,7 +108,7 @@ public static class TragedyCommonsScene
             p.ShapeBoxSize = new Vector2(14f, 0.2f);
             p.ShapeRotation = 186f;
             p.StartSpeed = new FloatRange(9f, 11f);
-            p.StartSize = new FloatRange(0.8f, 1.1f);
+            p.StartSize = new FloatRange(0.28f, 0.4f);
             p.StartLifetime = new FloatRange(0.65f, 0.85f);
             p.StartRotation = new FloatRange(6f, 6f);
             p.SimulationSpace = Space.World;
