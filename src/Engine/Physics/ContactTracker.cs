@@ -38,6 +38,7 @@ internal static class ContactTracker
         _stamp = 0;
         _queryCollider = null;
         _queryFixture = null;
+        _overlap = default;
     }
 
     /// <summary>Called by the solver as a contact starts touching, before it is solved: keeps the approach speed.</summary>

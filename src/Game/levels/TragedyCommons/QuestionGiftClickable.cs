@@ -135,6 +135,12 @@ public sealed class QuestionGiftClickable : TragedyCommonsBasicDataGetter, IClic
         });
     }
 
+    /// <summary>Ten coins more, past the cap: a development control nothing in the game calls.</summary>
+    public void DebugAddTenCoins()
+    {
+        if (DataModel is { } model) model.coinCount.Value += 10;
+    }
+
     GiftSpriteStruct RandomEntry() => giftSpriteStructs[Rng.Range(0, giftSpriteStructs.Length)];
 
     void ShowPicture(Sprite? picture)
