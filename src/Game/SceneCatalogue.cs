@@ -15,6 +15,7 @@ using Codes.Levels.BuridanAss;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TeleportParadox;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
@@ -68,6 +69,7 @@ public static class SceneCatalogue
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
         Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
+        Level(ELevelType.TeleportParadox, sim: TeleportParadoxScene.BuildSim, quiz: null);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
