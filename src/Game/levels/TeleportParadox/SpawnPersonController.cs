@@ -127,6 +127,7 @@ public sealed class SpawnPersonController : Component
         });
         Breathe(person);
         _currentPerson = person;
+        Log.Info($"Teleport: {_currentPersonType} steps up to the teleporter");
         person.Transform.MoveXTo(spawnPoint.Position.X, SlideInSeconds).SetEase(Ease.OutBack).SetTarget(person.Transform);
     }
 
@@ -144,10 +145,18 @@ public sealed class SpawnPersonController : Component
             _currentPerson!.Transform.KillTweens();
             Destroy(_currentPerson);
         }
+        var hadPerson = _currentPerson is not null;
         _currentPerson = null;
-        if (AttributeOf(_currentPersonType) is not { } attribute || !spawnPoint || DataModel is not { } model) return;
+        if (DataModel is not { } model) return;
+        if (!hadPerson || AttributeOf(_currentPersonType) is not { } attribute || !spawnPoint)
+        {
+            // Nobody stood there (no character's data could be used): nothing can be sent through, so the button comes back.
+            model.levelState.Value = ELevelState.SpawnPerson;
+            return;
+        }
         var parts = attribute.brokenPersonSprites;
         _remainedPartsCount.Value = parts.Length;
+        Log.Info($"Teleport: {_currentPersonType} broken into {parts.Length} parts");
         var origin = spawnPoint!.Position;
         for (var i = 0; i < parts.Length; i++)
         {
@@ -190,11 +199,13 @@ public sealed class SpawnPersonController : Component
         var t = person.Transform;
         Tween.Sequence()
             .AppendInterval(model.PartsMoveDuration)
-            .Append(t.ScaleTo(1f, GrowSeconds).SetEase(Ease.OutBack).OnStart(() =>
+            .AppendCallback(() =>
             {
+                Log.Info($"Teleport: {_currentPersonType} steps out whole");
                 if (smokeParticle) smokeParticle!.Play();
                 _cameraShake?.ShakeCamera();
-            }))
+            })
+            .Append(t.ScaleTo(1f, GrowSeconds).SetEase(Ease.OutBack))
             .AppendCallback(() => Breathe(person))
             .AppendInterval(BreatheSeconds)
             .Append(t.MoveXTo(exit.X - WalkOffDistance, WalkOffSeconds).SetEase(Ease.InBack))

@@ -30,7 +30,7 @@ public static class TeleportParadoxScene
     public static readonly Vector3 ButtonAt = new(2.15f, Ground + 1.62f, 0);
     public const float ButtonRadius = 0.55f;
     /// <summary>Inside half width of the entrance's tank, and the height of its glass walls.</summary>
-    public const float TankHalfWidth = 1.3f, TankHeight = 4.45f;
+    public const float TankHalfWidth = 1.3f, TankHeight = 4.45f, TankFloor = 0.48f;
 
     /// <summary>Each character's sprites: the whole figure, then its parts in drop order (the first lands lowest, the last in front).</summary>
     public static readonly (EPersonType Type, string Whole, string[] Parts)[] Characters =
@@ -84,7 +84,7 @@ public static class TeleportParadoxScene
     {
         var stage = kit.Stage;
         var root = Node(null, "Teleporter").Transform;
-        stage.Sprite(root, "Pipe", "teleporter_pipe", at: new Vector3((ExitAt.X + EntranceAt.X) / 2, Ground + 3.55f, 0), order: 1);
+        stage.Sprite(root, "Pipe", "teleporter_pipe", at: new Vector3(-3.3f, Ground + 3.95f, 0), order: 1);
 
         var exit = Node(root, "Exit", ExitAt).Transform;
         stage.Sprite(exit, "ExitBack", "teleporter_exit", order: 2);
@@ -99,6 +99,10 @@ public static class TeleportParadoxScene
             wall.Layer = Layers.IgnoreRaycast;
             wall.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(0.2f, TankHeight));
         }
+        // The tank's floor is the top of its plinth, so the parts inside stay in sight above the plinth's front.
+        var floor = Node(entrance, "TankFloor", new Vector3(0, TankFloor - 0.1f, 0));
+        floor.Layer = Layers.IgnoreRaycast;
+        floor.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(2 * TankHalfWidth + 0.4f, 0.2f));
 
         var spawn = Node(root, "SpawnPoint", SpawnAt).Transform;
         var mouth = Node(root, "TeleportPoint", TeleportAt).Transform;
