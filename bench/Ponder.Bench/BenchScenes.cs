@@ -24,7 +24,7 @@ internal static class BenchScenes
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
-        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz];
+        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz, SceneIndex.teleportParadox];
 
     public static void Register()
     {
@@ -57,6 +57,7 @@ internal static class BenchScenes
             foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
         });
         SceneManager.Register(SceneIndex.grandfatherParadox, GrandfatherParadoxScene.BuildSim);
+        SceneManager.Register(SceneIndex.teleportParadox, Codes.Levels.TeleportParadox.TeleportParadoxScene.BuildSim);
         // A duel that outlasts the run: a long countdown and a bullet that never arrives.
         SceneManager.Register(GrandfatherParadoxQuiz, scene =>
         {

@@ -17,6 +17,7 @@ public static class Program
         ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
         ["GrandfatherParadox"] = _ => GrandfatherParadoxPlayer.Story,
         ["GrandfatherParadoxQuiz"] = _ => GrandfatherParadoxPlayer.Duel,
+        ["TeleportParadox"] = _ => TeleportParadoxPlayer.Play,
     };
 
     public static int Main(string[] args)

@@ -4,6 +4,7 @@ using Ponder.Animation;
 using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Reactive;
+using Ponder.Rendering;
 using Ponder.Tweening;
 using R3;
 
@@ -90,6 +91,8 @@ public sealed class BodyPartClickable : Component, IClickableItem
             _rigidbody.AngularVelocity = 0;
         }
         if (_collider) _collider!.Enabled = false;
+        // Below the floor line it is inside the teleporter: out of sight.
+        if (GetComponent<SpriteRenderer>() is { } look) look.MaskInteraction = MaskInteraction.VisibleOutsideMask;
         var duration = _dataModel!.PartsMoveDuration;
         var target = (_spawnController ? _spawnController!.TeleportPosition : Transform.Position) - new Vector3(0, SinkDepth, 0);
         Transform.KillTweens();

@@ -61,8 +61,12 @@ public static class TeleportParadoxScene
         return kit;
     }
 
-    static void Backdrop(LevelSceneKit.LevelScene kit) =>
-        kit.Stage.Sprite(null, "Lab", "background", at: new Vector3(0, Ground + 2.55f, 0), layer: SortingLayers.Background);
+    /// <summary>The lab, and the mask of what lies below its floor line, where the parts drawn into the teleporter sink out of sight.</summary>
+    static void Backdrop(LevelSceneKit.LevelScene kit)
+    {
+        var lab = kit.Stage.Sprite(null, "Lab", "background", at: new Vector3(0, Ground + 2.55f, 0), layer: SortingLayers.Background).Transform;
+        Node(lab, "UnderFloorMask", new Vector3(0, -2.55f, 0)).AddComponent<SpriteMask>(m => m.Sprite = kit.Stage.Load("floor_mask"));
+    }
 
     /// <summary>The floor and the two side walls, tall enough that no tumbling part leaves the playfield.</summary>
     static void Boundaries()

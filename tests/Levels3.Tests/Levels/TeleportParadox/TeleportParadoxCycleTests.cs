@@ -185,6 +185,8 @@ public class TeleportParadoxCycleTests : TeleportParadoxTest
         Assert.True(body.IsKinematic);
         Assert.Equal(Vector2.Zero, body.Velocity);
         Assert.False(flying.GetComponent<PolygonCollider2D>()!.Enabled);
+        // It sinks below the floor line, where the floor's mask hides it.
+        Assert.Equal(MaskInteraction.VisibleOutsideMask, flying.GetComponent<SpriteRenderer>()!.MaskInteraction);
         Host.StepSeconds(0.5f);
         foreach (var part in parts.Where(p => !p.GameObject.IsDestroyed))
             Assert.Equal(S.TeleportAt.Y - BodyPartClickable.SinkDepth, part.Transform.Position.Y, 0.05f);
