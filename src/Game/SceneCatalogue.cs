@@ -13,6 +13,7 @@ using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
@@ -64,6 +65,7 @@ public static class SceneCatalogue
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
+        Level(ELevelType.PrisonerDilemma, sim: PrisonerDilemmaScene.BuildSim, quiz: PrisonerDilemmaScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
