@@ -40,23 +40,18 @@ public sealed class MoneyTextGroupController : Component
 
     public void UpdateDigitRenderers(string moneyNumber) => UpdateDigitRenderers(moneyNumber.AsSpan());
 
+    /// <summary>The leading digits of <paramref name="text"/>, one a renderer; from the first character that is not a digit on, nothing.</summary>
     void UpdateDigitRenderers(ReadOnlySpan<char> text)
     {
+        var digits = true;
         for (var i = 0; i < digitRenderers.Count; i++)
         {
+            var digit = i < text.Length ? text[i] - '0' : -1;
+            digits &= digit is >= 0 and <= 9 && digit < numberSprites.Count;
             var renderer = digitRenderers[i];
             if (!renderer) continue;
-            var digit = i < text.Length ? text[i] - '0' : -1;
-            if (digit is >= 0 and <= 9 && digit < numberSprites.Count)
-            {
-                renderer.Enabled = true;
-                renderer.Sprite = numberSprites[digit];
-            }
-            else
-            {
-                renderer.Sprite = null;
-                renderer.Enabled = false;
-            }
+            renderer.Sprite = digits ? numberSprites[digit] : null;
+            renderer.Enabled = digits;
         }
     }
 }

@@ -208,7 +208,8 @@ public static class PrisonerDilemmaResultObjects
         var plate = stage.Sprite(view, "MoneyPlate", "money_plate", at: MoneyAt, order: 8).Transform;
         stage.Sprite(plate, "Coin", "coin", at: new Vector3(-1.55f, 0, 0), order: 9);
         var digits = new List<SpriteRenderer>();
-        for (var i = 0; i < MoneyDigits; i++) digits.Add(stage.Sprite(plate, "Digit" + i, "digit_0", at: new Vector3(-0.85f + i * 0.5f, 0, 0), order: 9));
+        // Blank until the first stock result sets the price.
+        for (var i = 0; i < MoneyDigits; i++) digits.Add(stage.Sprite(plate, "Digit" + i, null, at: new Vector3(-0.85f + i * 0.5f, 0, 0), order: 9));
         var money = plate.GameObject.AddComponent<MoneyTextGroupController>(m =>
         {
             m.moneyRange = MoneyRange;

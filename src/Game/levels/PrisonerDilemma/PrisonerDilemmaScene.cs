@@ -24,6 +24,7 @@ namespace Codes.Levels.PrisonerDilemma;
 public static class PrisonerDilemmaScene
 {
     public const ELevelType Level = ELevelType.PrisonerDilemma;
+    public const string SimName = nameof(ELevelType.PrisonerDilemma), QuizName = SimName + "Quiz";
     public const int QuizTime = 6;
 
     /// <summary>Where the figures, the buildings and the cells stand (their feet).</summary>
@@ -34,7 +35,7 @@ public static class PrisonerDilemmaScene
     public static readonly Vector2 ButtonSize = new(2.8f, 1.4f);
     public static readonly Vector3 PlayerFigureAt = new(-6.45f, Floor, 0), RivalFigureAt = new(7.0f, Floor, 0);
     /// <summary>The quiz's finger sweeps over the column headers: its left half is the other prisoner confessing.</summary>
-    public const float FingerY = 3.05f;
+    public const float FingerY = 2.6f;
     public static readonly MinMaxFloat FingerRange = new(PositiveColumnX - 0.8f, NegativeColumnX + 0.8f);
 
     public static void BuildSim(Scene scene) => Build(scene, isQuiz: false);

@@ -58,6 +58,9 @@ public sealed class StockResultGroupController : PrisonerDilemmaBasicDataGetter
     /// <summary>The points of the graph recorded so far (local to the line).</summary>
     public IReadOnlyList<Vector3> RecordedPoints => _stockGraphDotPositions;
 
+    /// <summary>The line is being drawn after the dot now.</summary>
+    public bool IsDrawingStockGraph => _isDrawingStockGraph;
+
     /// <summary>The money display follows the dot now.</summary>
     public bool IsUpdatingMoneyText => _isUpdatingMoneyText;
 
@@ -168,9 +171,15 @@ public sealed class StockResultGroupController : PrisonerDilemmaBasicDataGetter
                 });
             from = at;
         }
-        if (!playerHolds) _sequence.AppendCallback(() => _isUpdatingMoneyText = false);
-
         var last = from;
+        // The sale: the money stays at the price it was sold for.
+        if (!playerHolds)
+            _sequence.AppendCallback(() =>
+            {
+                _isUpdatingMoneyText = false;
+                SetMoney(last.Y);
+            });
+
         var end = (computerHolds ? upperDot! : lowerDot!).LocalPosition;
         if (sellCirclePoint2)
         {
