@@ -20,12 +20,8 @@ internal static class BenchScenes
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-<<<<<<< HEAD
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName];
-=======
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
-        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName];
->>>>>>> main
+        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName];
 
     public static void Register()
     {
@@ -50,11 +46,6 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
-<<<<<<< HEAD
-        SceneManager.Register(PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.BuildSim);
-        // A round that outlasts the run, so every measured frame is the finger sweeping.
-        SceneManager.Register(PrisonerDilemmaScene.QuizName, scene => PrisonerDilemmaScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
-=======
         SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
         // A countdown that outlasts the run, with a herd that never starves in it.
         SceneManager.Register(TragedyCommonsScene.QuizName, scene =>
@@ -62,6 +53,8 @@ internal static class BenchScenes
             TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
             foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
         });
->>>>>>> main
+        SceneManager.Register(PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.BuildSim);
+        // A round that outlasts the run, so every measured frame is the finger sweeping.
+        SceneManager.Register(PrisonerDilemmaScene.QuizName, scene => PrisonerDilemmaScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }
