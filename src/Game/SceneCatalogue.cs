@@ -12,6 +12,7 @@ using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
@@ -68,6 +69,7 @@ public static class SceneCatalogue
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
         Level(ELevelType.PrisonerDilemma, sim: PrisonerDilemmaScene.BuildSim, quiz: PrisonerDilemmaScene.BuildQuiz);
         Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
+        Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);

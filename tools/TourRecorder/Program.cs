@@ -17,6 +17,8 @@ public static class Program
         ["PrisonerDilemmaQuiz"] = _ => PrisonerDilemmaPlayer.PlayQuiz,
         ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
         ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
+        ["GrandfatherParadox"] = _ => GrandfatherParadoxPlayer.Story,
+        ["GrandfatherParadoxQuiz"] = _ => GrandfatherParadoxPlayer.Duel,
     };
 
     public static int Main(string[] args)
