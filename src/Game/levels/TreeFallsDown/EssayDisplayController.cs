@@ -104,9 +104,12 @@ public sealed class EssayDisplayController : DesktopWindowController
         if (essayText)
         {
             essayText.Text = LocalizationHub.Localize(page.textKey);
-            var place = page.figure is null ? textAloneRect : textUnderFigureRect;
+            // A page of text reads from the top left; a caption under a figure is centred.
+            var alone = page.figure is null;
+            var place = alone ? textAloneRect : textUnderFigureRect;
             essayText.Transform.LocalPosition = new Vector3(place.Center, 0);
             essayText.RectSize = place.Size;
+            essayText.Alignment = alone ? TextAlignment.TopLeft : TextAlignment.Top;
         }
     }
 
