@@ -4,6 +4,7 @@ using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TreeFallsDown;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -15,10 +16,12 @@ namespace Ponder.Bench;
 internal static class BenchScenes
 {
     static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+    static readonly string TreeFallsDownQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.TreeFallsDown);
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName];
+        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz];
 
     public static void Register()
     {
@@ -43,5 +46,7 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(SceneIndex.treeFallsDown, TreeFallsDownScene.BuildSim);
+        SceneManager.Register(TreeFallsDownQuiz, scene => TreeFallsDownScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }

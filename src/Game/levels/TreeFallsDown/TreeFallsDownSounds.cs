@@ -34,12 +34,12 @@ public static class TreeFallsDownSounds
         // Timber: the trunk creaks, the crown rushes through the air, and it lands with a crunch of branches.
         [ETreeFallsDownSound.TreeFall] = new SoundEffect("TreeFall")
         {
-            new Tone(Waveform.Saw, 210, 0.5f) { FrequencyEnd = 150, BandPass = 700, BandQ = 5, VibratoRate = 23, VibratoDepth = 1.5f, Envelope = new(0.05f, 0.1f, 0.8f, 0.1f), Volume = 0.55f },
-            new Tone(Waveform.Saw, 330, 0.25f, 0.18f) { FrequencyEnd = 260, BandPass = 1100, BandQ = 6, VibratoRate = 31, VibratoDepth = 1.2f, Envelope = new(0.03f, 0.06f, 0.7f, 0.08f), Volume = 0.35f },
-            new Tone(Waveform.Noise, 0, 0.5f, 0.45f) { BandPass = 450, BandPassEnd = 1800, BandQ = 1.2f, Envelope = new(0.3f, 0.1f, 0.7f, 0.05f), Volume = 0.6f },
-            new Tone(Waveform.Noise, 0, 0.35f, 0.98f) { LowPass = 3600, LowPassEnd = 500, Envelope = new(0.003f, 0.15f, 0.4f, 0.25f) },
-            new Tone(Waveform.Sine, 190, 0.04f, 0.98f) { FrequencyEnd = 120, Envelope = Envelope.Pluck(0.002f, 0.22f), Volume = 0.8f },
-            Snap(1.0f), Snap(1.07f), Snap(1.16f), Snap(1.27f),
+            new Tone(Waveform.Saw, 210, 0.55f) { FrequencyEnd = 150, BandPass = 700, BandQ = 4, VibratoRate = 23, VibratoDepth = 1.5f, Envelope = new(0.05f, 0.1f, 0.85f, 0.1f), Volume = 0.7f },
+            new Tone(Waveform.Saw, 330, 0.3f, 0.18f) { FrequencyEnd = 260, BandPass = 1100, BandQ = 5, VibratoRate = 31, VibratoDepth = 1.2f, Envelope = new(0.03f, 0.06f, 0.7f, 0.08f), Volume = 0.45f },
+            new Tone(Waveform.Noise, 0, 0.55f, 0.42f) { BandPass = 450, BandPassEnd = 1800, BandQ = 1.1f, Envelope = new(0.3f, 0.1f, 0.8f, 0.05f), Volume = 0.9f },
+            new Tone(Waveform.Noise, 0, 0.4f, 0.98f) { LowPass = 3000, LowPassEnd = 600, Envelope = new(0.02f, 0.15f, 0.5f, 0.25f), Volume = 0.5f },
+            new Tone(Waveform.Sine, 190, 0.05f, 0.98f) { FrequencyEnd = 125, Envelope = Envelope.Pluck(0.01f, 0.22f), Volume = 0.4f },
+            Snap(1.02f), Snap(1.09f), Snap(1.18f), Snap(1.29f),
         },
         // An old channel knob: a chunky clunk and a burst of static.
         [ETreeFallsDownSound.TvClick] = new SoundEffect("TvClick")
@@ -78,5 +78,5 @@ public static class TreeFallsDownSounds
 
     // A branch breaking as the crown hits the ground.
     static Tone Snap(float start) =>
-        new(Waveform.Noise, 0, 0.02f, start) { BandPass = 2400, BandQ = 1.2f, Envelope = Envelope.Pluck(0.001f, 0.05f), Volume = 0.7f };
+        new(Waveform.Noise, 0, 0.02f, start) { BandPass = 2400, BandQ = 1.2f, Envelope = Envelope.Pluck(0.001f, 0.05f), Volume = 0.35f };
 }

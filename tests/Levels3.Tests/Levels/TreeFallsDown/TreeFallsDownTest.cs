@@ -69,6 +69,58 @@ public abstract class TreeFallsDownTest : LevelTest<TreeFallsDownDataModel, Tree
         Host.StepSeconds(0.35f);
     }
 
+    /// <summary>Seven power cycles from a channel just chosen: the last power-on crashes the set.</summary>
+    protected void Crash()
+    {
+        for (var i = 0; i < 7; i++)
+        {
+            PressPower();
+            PressPower();
+        }
+        Assert.Equal(ETvType.Loading, Tv);
+    }
+
+    /// <summary>From the wall: a channel, the crash, and the restarted computer's desktop, with the narrator done.</summary>
+    protected void ReachDesktop()
+    {
+        Choose(StandingChannel(latest: true));
+        Crash();
+        StepUntil(() => Tv == ETvType.Desktop, 40f, "the desktop");
+        WaitForSilence();
+    }
+
+    protected const string Desktop = "BigTv/Screen/DesktopGroup";
+    protected static Transform Icon(EDesktopIconType icon) => Find($"{Desktop}/Icon{icon}");
+    protected static Transform DocumentClose => Find($"{Desktop}/DocumentWindow/Content/CloseButton");
+    protected static Transform VideoClose => Find($"{Desktop}/VideoWindow/Content/CloseButton");
+    protected static EssayDisplayController Document => All<EssayDisplayController>().Single();
+    protected static VideoDisplayController Video => All<VideoDisplayController>().Single();
+
+    /// <summary>Opens an item and waits until its narration is over.</summary>
+    protected void OpenAndListen(EDesktopIconType icon, string line)
+    {
+        Click(Icon(icon));
+        Assert.Equal(icon, Item);
+        WaitForNarration(line);
+    }
+
+    /// <summary>Waits until an item's own line has been spoken to its end (and the close button is back).</summary>
+    protected void WaitForNarration(string line)
+    {
+        StepUntil(() => HasHeard(line), 30f, line);
+        WaitForSilence();
+        Host.StepSeconds(1.1f);
+    }
+
+    /// <summary>The lines heard, one entry a line however many clips it has (the same line twice running counts once).</summary>
+    protected List<string> Lines()
+    {
+        var lines = new List<string>();
+        foreach (var line in HeardLines())
+            if (lines.Count == 0 || lines[^1] != line) lines.Add(line);
+        return lines;
+    }
+
     protected bool HasPlayed(ETreeFallsDownSound sound) => Played.Contains(TreeFallsDownSounds.Clip(sound)!);
 
     protected bool HasHeard(string line) => HeardLines().Contains(line);
