@@ -48,8 +48,11 @@ internal static class TreeFallsDownDesktopObjects
         foreach (var (icon, sprite, at) in Icons)
         {
             var go = stage.Sprite(root, "Icon" + icon, sprite, at: at, order: DesktopOrder + 2, layer: Layer).GameObject;
-            StageParts.Label(go.Transform, "Label", at: new Vector3(0, -0.6f, 0), rect: new Vector2(1.2f, 0.3f), size: 0.17f, order: DesktopOrder + 3,
-                key: TreeFallsDownTextKeys.IconLabel(icon), color: Cream, bold: true, layer: Layer).BestFit = true;
+            var label = StageParts.Label(go.Transform, "Label", at: new Vector3(0, -0.6f, 0), rect: new Vector2(1.25f, 0.34f), size: 0.17f, order: DesktopOrder + 3,
+                key: TreeFallsDownTextKeys.IconLabel(icon), color: Ink, bold: true, layer: Layer);
+            label.BestFit = true;
+            label.MaxFontSize = 0.17f;
+            label.MinFontSize = 0.09f;
             StageParts.ClickBox(go, new Vector2(1.05f, 1.2f), new Vector2(0, -0.12f));
             go.AddComponent<DesktopIconClickable>(c => c.iconType = icon);
         }

@@ -87,7 +87,7 @@ public static class TreeFallsDownScene
             var set = StageParts.Node(wall, "Tv" + n, SetAt(n));
             var screen = StageParts.Node(set.Transform, "Screen", SmallScreenOffset).Transform;
             stage.Sprite(screen, "ScreenBack", "tv_screen_back", order: 0);
-            StageParts.Node(screen, "ScreenMask").AddComponent<SpriteMask>(m => m.Sprite = stage.Load("tv_screen_mask"));
+            ScreenMask(stage, screen, "tv_screen_mask");
             var preview = StageParts.Node(screen, "Preview").Transform;
             preview.LocalScale = new Vector3(PreviewScale, PreviewScale, 1);
             TreeFallsDownForests.Scenery(stage, preview, TreeFallsDownForests.All[n - 1], SortingLayers.Default, 0, MaskInteraction.VisibleInsideMask);
@@ -100,6 +100,13 @@ public static class TreeFallsDownScene
             StageParts.ClickBox(set, new Vector2(2.5f, 1.6f));
             set.AddComponent<TvClickable>(t => t.targetTvType = (ETvType)n);
         }
+    }
+
+    static void ScreenMask(StageParts stage, Transform screen, string sprite)
+    {
+        var mask = StageParts.Node(screen, "ScreenMask");
+        mask.AddComponent<SpriteMask>(m => m.Sprite = stage.Load(sprite));
+        mask.AddComponent<ScreenMaskSwitch>();
     }
 
     static void Logo(LevelSceneKit.LevelScene kit)
@@ -122,7 +129,7 @@ public static class TreeFallsDownScene
         var tv = StageParts.Node(null, "BigTv", BigTvAt with { Y = BigTvRaisedY });
         var screen = StageParts.Node(tv.Transform, "Screen", BigScreenOffset).Transform;
         stage.Sprite(screen, "ScreenBack", "big_tv_screen_back", order: ScreenBackOrder, layer: SortingLayers.Middle);
-        StageParts.Node(screen, "ScreenMask").AddComponent<SpriteMask>(m => m.Sprite = stage.Load("big_screen_mask"));
+        ScreenMask(stage, screen, "big_screen_mask");
         for (var n = 1; n <= 9; n++) TreeFallsDownForests.Build(stage, screen, TreeFallsDownForests.All[n - 1], (ETvType)n, ForestOrder);
 
         CrashScreen(kit, screen);
@@ -161,7 +168,7 @@ public static class TreeFallsDownScene
         });
         StageParts.Label(group, "CrashTitle", at: new Vector3(1.05f, 0.85f, 0), rect: new Vector2(5.0f, 1.3f), size: 0.42f, order: LoadingOrder + 3,
             key: TreeFallsDownTextKeys.LoadingTitle, color: Ink, bold: true, layer: SortingLayers.Middle);
-        var spinner = stage.Sprite(group, "Spinner", "restart_spinner", at: new Vector3(-0.9f, -0.75f, 0), order: LoadingOrder + 3, layer: SortingLayers.Middle);
+        var spinner = stage.Sprite(group, "Spinner", "restart_spinner", at: new Vector3(-1.15f, -0.75f, 0), order: LoadingOrder + 3, layer: SortingLayers.Middle);
         spinner.AddComponent<IdleRotateControl>(r => r.rotationSpeed = new Vector3(0, 0, -240));
         StageParts.Label(group, "CrashHint", at: new Vector3(1.55f, -0.75f, 0), rect: new Vector2(4.2f, 0.7f), size: 0.3f, order: LoadingOrder + 3,
             key: TreeFallsDownTextKeys.LoadingHint, color: Ink, alignment: TextAlignment.Left, layer: SortingLayers.Middle);

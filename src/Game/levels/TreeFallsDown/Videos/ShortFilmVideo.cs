@@ -31,6 +31,7 @@ public sealed class ShortFilmVideo : VideoClip
         var snore = stage.AddSprite("Snore", Folder + "vid_film_zzz", Vector2.Zero, 4, world);
         var question = stage.AddSprite("Question", Folder + "vid_film_question", new Vector2(HeroAt.X + 0.2f, HeroAt.Y + 1.9f), 4, world);
         var grain = stage.AddSprite("Grain", Folder + "vid_film_grain", Vector2.Zero, 8);
+        stage.AddSprite("Vignette", Folder + "vid_film_vignette", Vector2.Zero, 8);
         var flicker = stage.AddBox("Flicker", new Rect(-8, -4.5f, 16, 9), Color.Black, 9);
         var iris = stage.AddSprite("Iris", Folder + "vid_film_iris", Vector2.Zero, 10);
 
@@ -62,7 +63,7 @@ public sealed class ShortFilmVideo : VideoClip
             var tapping = t is > Tap and < Tap + 0.9;
             mic.Transform.LocalEulerAngles = new Vector3(0, 0, tapping ? 6f * MathF.Sin((float)(t - Tap) * 28f) : 0f);
 
-            grain.Transform.LocalPosition = new Vector3(Scatter(frame, 3) * 0.6f, Scatter(frame, 4) * 0.6f, 0);
+            grain.Transform.LocalPosition = new Vector3(Scatter(frame, 3) * 0.5f, Scatter(frame, 4) * 0.5f, 0);
             flicker.Alpha = 0.06f + 0.06f * (Scatter(frame, 5) + 0.5f);
             // The iris opens the film and closes it.
             var open = t < 0.8 ? (float)(t / 0.8) : t < IrisOut ? 1f : t < IrisShut ? 1 - (float)((t - IrisOut) / (IrisShut - IrisOut)) : 0f;
