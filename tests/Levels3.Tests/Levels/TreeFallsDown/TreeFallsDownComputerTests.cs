@@ -194,6 +194,9 @@ public class TreeFallsDownComputerTests : TreeFallsDownTest
         var pause = Find($"{Desktop}/VideoWindow/Content/PlayPause").GetComponent<VideoPauseClickable>()!;
         Assert.True(player.IsPlaying);
         Assert.Same(pause.continueSprite, pause.spriteRenderer!.Sprite);
+        // A mask opens every masked sprite in the picture: while the computer shows, only the video's is on.
+        Host.Step();
+        Assert.All(All<SpriteMask>().Where(m => m.IsActiveAndEnabled), m => Assert.NotNull(m.GetComponentInParent<Ponder.Video.VideoPlayer>()));
         Host.StepSeconds(1f);
         Assert.InRange(video.VideoProgress, 0.05f, 0.15f);
 

@@ -138,6 +138,9 @@ public class TreeFallsDownForestTests : TreeFallsDownTest
             if (forest.TreeState == ETreeState.Normal)
             {
                 stood++;
+                // Upright again, so its next fall starts from the top.
+                Assert.Equal(Vector3.Zero, forest.brokenTreeUpper!.LocalEulerAngles);
+                Assert.Equal(TreeFallsDownForests.CutHeight, forest.brokenTreeUpper.LocalPosition.Y, 3);
                 Assert.True(forest.normalTree!.GameObject.ActiveSelf);
                 Assert.False(forest.brokenTreeUpper!.GameObject.ActiveSelf || forest.brokenTreeLower!.GameObject.ActiveSelf);
             }

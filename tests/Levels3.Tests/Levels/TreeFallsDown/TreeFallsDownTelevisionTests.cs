@@ -25,6 +25,38 @@ public class TreeFallsDownTelevisionTests : TreeFallsDownTest
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void The_logo_is_invisible_during_the_intro_then_fades_in_and_laps_the_wall_through_its_corners_at_its_speed()
+    {
+        Enter();
+        var logo = Find("LogoPath/Logo");
+        var renderer = logo.GetComponent<SpriteRenderer>()!;
+        var corners = TreeFallsDownScene.LogoPath;
+        Assert.Contains(corners, c => Vector3.Distance(c, logo.LocalPosition) < 2 * TreeFallsDownScene.LogoSpeed);
+        Assert.Equal(0f, renderer.Alpha);
+        StepUntil(() => !Model.isIntro.Value, 40f);
+        Assert.Equal(0f, renderer.Alpha);
+        Host.StepSeconds(0.55f);
+        Assert.Equal(1f, renderer.Alpha, 2);
+
+        // On the rectangle of its corners all the way round, at an even pace.
+        float OffPath(Vector3 p) => MathF.Min(MathF.Min(MathF.Abs(p.X - corners[0].X), MathF.Abs(p.X - corners[1].X)),
+            MathF.Min(MathF.Abs(p.Y - corners[0].Y), MathF.Abs(p.Y - corners[2].Y)));
+        var perimeter = 2 * (corners[1].X - corners[0].X + corners[0].Y - corners[2].Y);
+        var seen = new HashSet<int>();
+        var last = logo.LocalPosition;
+        for (var t = 0f; t < perimeter / TreeFallsDownScene.LogoSpeed + 1f; t += 0.5f)
+        {
+            Host.StepSeconds(0.5f);
+            var p = logo.LocalPosition;
+            Assert.True(OffPath(p) < 0.01f, $"the logo left its path at {p}");
+            Assert.InRange(Vector3.Distance(p, last), 0f, 0.5f * TreeFallsDownScene.LogoSpeed + 0.05f);
+            for (var i = 0; i < corners.Length; i++) if (Vector3.Distance(p, corners[i]) < 0.8f) seen.Add(i);
+            last = p;
+        }
+        Assert.Equal(4, seen.Count);
+    }
+
     public static TheoryData<string> IntroLineGone() => new() { "missing", "heard" };
 
     /// <summary>Until the intro ends the wall takes no click, so an intro line that cannot play must still end it.</summary>
