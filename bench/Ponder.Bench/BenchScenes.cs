@@ -8,6 +8,7 @@ using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
+using Codes.Levels.TreeFallsDown;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -20,12 +21,14 @@ internal static class BenchScenes
 {
     static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
     static readonly string GrandfatherParadoxQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.GrandfatherParadox);
+    static readonly string TreeFallsDownQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.TreeFallsDown);
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
-        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName];
+        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName];
 
     public static void Register()
     {
@@ -64,6 +67,8 @@ internal static class BenchScenes
             GrandfatherParadoxScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
             foreach (var bullet in SceneManager.FindObjectsOfType<QuizBulletDetector>(includeInactive: true)) bullet.speed = 0;
         });
+        SceneManager.Register(SceneIndex.treeFallsDown, TreeFallsDownScene.BuildSim);
+        SceneManager.Register(TreeFallsDownQuiz, scene => TreeFallsDownScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
         SceneManager.Register(PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.BuildSim);
         // A round that outlasts the run, so every measured frame is the finger sweeping.
         SceneManager.Register(PrisonerDilemmaScene.QuizName, scene => PrisonerDilemmaScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
