@@ -11,5 +11,4 @@ public static class FamousViolinistTextKeys
     public const string AdLink = "FamousViolinistAdLink";
     /// <summary>Over the advert's countdown.</summary>
     public const string AdReward = "FamousViolinistAdReward";
-    public const string HealBar = "FamousViolinistHealBar";
 }

@@ -41,8 +41,12 @@ public sealed class KidneyGroupController : FamousViolinistBasicDataGetter
 
     CaptchaGroupController? Captcha => Find(ref _captcha);
 
-    /// <summary>The time left until the next breakdown (it runs down at twice game time).</summary>
-    public float KidneyDownTimer => _kidneyDownTimer;
+    /// <summary>The time left until the next breakdown (it runs down at twice game time); a scene may set it to time the next one.</summary>
+    public float KidneyDownTimer
+    {
+        get => _kidneyDownTimer;
+        set => _kidneyDownTimer = value;
+    }
     public bool IsDown => _isDown;
 
     protected override void Start()
