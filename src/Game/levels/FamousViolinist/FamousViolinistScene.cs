@@ -85,7 +85,7 @@ public static class FamousViolinistScene
     static void LevelManager(Kit kit)
     {
         var root = StageParts.Node(null, "LevelManager");
-        var cover = kit.Stage.Sprite(root.Transform, "DarkCover", "dark_cover", order: 0, layer: SortingLayers.Front, color: new Color(1, 1, 1, 0.55f));
+        var cover = kit.Stage.Sprite(root.Transform, "DarkCover", "dark_cover", order: 10, layer: SortingLayers.Overlay, color: new Color(1, 1, 1, 0.55f));
         kit.SimOnly(cover.GameObject);
         var yes = AnswerButton(kit, root.Transform, "YesButton", "answer_yes", YesAt, FamousViolinistTextKeys.Yes, isYes: true);
         var no = AnswerButton(kit, root.Transform, "NoButton", "answer_no", NoAt, FamousViolinistTextKeys.No, isYes: false);
@@ -101,9 +101,9 @@ public static class FamousViolinistScene
 
     static QuestionAnswerClickable AnswerButton(Kit kit, Transform parent, string name, string sprite, Vector3 at, string key, bool isYes)
     {
-        var button = kit.Stage.Sprite(parent, name, sprite, at: at, order: 5, layer: SortingLayers.Front).GameObject;
-        StageParts.Label(button.Transform, "Label", at: new Vector3(0, 0.06f, 0), rect: new Vector2(2.7f, 0.9f), size: 0.55f, order: 6, key: key,
-            color: Color.White, bold: true, layer: SortingLayers.Front);
+        var button = kit.Stage.Sprite(parent, name, sprite, at: at, order: 12, layer: SortingLayers.Overlay).GameObject;
+        StageParts.Label(button.Transform, "Label", at: new Vector3(0, 0.06f, 0), rect: new Vector2(2.7f, 0.9f), size: 0.55f, order: 13, key: key,
+            color: Color.White, bold: true, layer: SortingLayers.Overlay);
         StageParts.ClickBox(button, new Vector2(3.0f, 1.15f));
         kit.SimOnly(button);
         return button.AddComponent<QuestionAnswerClickable>(a => a.isYes = isYes);
@@ -312,10 +312,10 @@ public static class FamousViolinistScene
     static void HyperCasual(Kit kit)
     {
         var root = StageParts.Node(null, "HyperCasual");
-        var white = kit.Stage.Sprite(root.Transform, "WhiteCover", "white_cover", order: 40, layer: SortingLayers.Front);
-        var title = kit.Stage.Sprite(root.Transform, "Title", "hc_title", at: new Vector3(0, 0.75f, 0), order: 45, layer: SortingLayers.Front).Transform;
+        var white = kit.Stage.Sprite(root.Transform, "WhiteCover", "white_cover", order: 40, layer: SortingLayers.Overlay);
+        var title = kit.Stage.Sprite(root.Transform, "Title", "hc_title", at: new Vector3(0, 0.75f, 0), order: 45, layer: SortingLayers.Overlay).Transform;
         var titleText = StageParts.Label(title, "LocalizedTitle", at: new Vector3(0, -2.0f, 0), rect: new Vector2(9f, 0.9f), size: 0.62f, order: 46,
-            color: Color.White, bold: true, layer: SortingLayers.Front);
+            color: Color.White, bold: true, layer: SortingLayers.Overlay);
         var confetti = Confetti(kit, root.Transform, "Confetti", new Color(1f, 0.37f, 0.64f, 1f), new Color(1f, 0.88f, 0.3f, 1f));
         Confetti(kit, confetti.Transform, "ConfettiMore", new Color(0.25f, 0.83f, 0.96f, 1f), new Color(0.5f, 0.89f, 0.36f, 1f));
         root.AddComponent<HyperCasualController>(h =>
@@ -343,7 +343,7 @@ public static class FamousViolinistScene
     {
         var burst = kit.Stage.Burst(parent, name, "confetti", at: parent.Parent is null ? new Vector3(0, 2.6f, 0) : Vector3.Zero, count: 60,
             speed: new FloatRange(5f, 11f), size: new FloatRange(0.8f, 1.4f), lifetime: new FloatRange(1.6f, 2.4f), gravity: 1.2f, order: 47,
-            shape: ParticleShape.Cone, layer: SortingLayers.Front);
+            shape: ParticleShape.Cone, layer: SortingLayers.Overlay);
         burst.ConeAngle = 120f;
         burst.StartColor = new ColorRange(from, to);
         burst.RotationSpeed = new FloatRange(-360f, 360f);
@@ -355,27 +355,27 @@ public static class FamousViolinistScene
         var root = StageParts.Node(null, "Adverts");
         kit.SimOnly(root);
         var pivot = StageParts.Node(root.Transform, "AdPivot", new Vector3(0, AdHiddenY, 0)).Transform;
-        kit.Stage.Sprite(pivot, "Panel", "ad_panel", order: 20, layer: SortingLayers.Front);
+        kit.Stage.Sprite(pivot, "Panel", "ad_panel", order: 20, layer: SortingLayers.Overlay);
         var screenAt = new Vector3(0, 0.55f, 0);
         var video = StageParts.Node(pivot, "AdVideo", screenAt).AddComponent<VideoPlayer>(v =>
         {
             v.Size = new Vector2(8.18f, 4.6f);
-            v.SortingLayerName = SortingLayers.Front;
+            v.SortingLayerName = SortingLayers.Overlay;
             v.SortingOrder = 21;
         });
-        var cover = kit.Stage.Sprite(pivot, "PictureCover", null, at: screenAt, order: 22, layer: SortingLayers.Front);
+        var cover = kit.Stage.Sprite(pivot, "PictureCover", null, at: screenAt, order: 22, layer: SortingLayers.Overlay);
         var countdown = StageParts.Label(pivot, "Countdown", at: new Vector3(3.55f, 2.3f, 0), rect: new Vector2(0.8f, 0.6f), size: 0.42f, order: 24,
-            color: Color.White, bold: true, layer: SortingLayers.Front);
-        kit.Stage.Sprite(countdown.Transform, "Badge", "ad_countdown", order: 23, layer: SortingLayers.Front);
+            color: Color.White, bold: true, layer: SortingLayers.Overlay);
+        kit.Stage.Sprite(countdown.Transform, "Badge", "ad_countdown", order: 23, layer: SortingLayers.Overlay);
         StageParts.Label(countdown.Transform, "Reward", at: new Vector3(-1.6f, 0, 0), rect: new Vector2(2.3f, 0.5f), size: 0.3f, order: 24,
-            key: FamousViolinistTextKeys.AdReward, color: Color.White, alignment: TextAlignment.Right, layer: SortingLayers.Front);
-        var close = kit.Stage.Sprite(pivot, "CloseButton", "ad_close", at: new Vector3(4.45f, 2.95f, 0), order: 25, layer: SortingLayers.Front).GameObject;
+            key: FamousViolinistTextKeys.AdReward, color: Color.White, alignment: TextAlignment.Right, layer: SortingLayers.Overlay);
+        var close = kit.Stage.Sprite(pivot, "CloseButton", "ad_close", at: new Vector3(4.45f, 2.95f, 0), order: 25, layer: SortingLayers.Overlay).GameObject;
         StageParts.ClickCircle(close, 0.4f);
         close.AddComponent<AdCloseButtonClickable>();
-        var link = kit.Stage.Sprite(pivot, "LinkButton", "ad_link_button", at: new Vector3(0, -2.35f, 0), order: 25, layer: SortingLayers.Front,
+        var link = kit.Stage.Sprite(pivot, "LinkButton", "ad_link_button", at: new Vector3(0, -2.35f, 0), order: 25, layer: SortingLayers.Overlay,
             size: new Vector2(3.6f, 0.8f)).GameObject;
         StageParts.Label(link.Transform, "Label", at: new Vector3(0, 0.03f, 0), rect: new Vector2(3.2f, 0.6f), size: 0.36f, order: 26,
-            key: FamousViolinistTextKeys.AdLink, color: Color.White, bold: true, layer: SortingLayers.Front);
+            key: FamousViolinistTextKeys.AdLink, color: Color.White, bold: true, layer: SortingLayers.Overlay);
         StageParts.ClickBox(link, new Vector2(3.6f, 0.8f));
         link.AddComponent<AdUrlClickable>();
         root.AddComponent<AdsController>(a =>
