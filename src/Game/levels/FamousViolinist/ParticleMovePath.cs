@@ -12,7 +12,7 @@ namespace Codes.Levels.FamousViolinist;
 /// level manager's set, moving at 2.5 units a second and gone at the last point. A <see cref="EMoveType.Lighter"/>
 /// path draws them at alpha 0.2. In the simulation each takes the hyper-casual look with the rest of the
 /// level; in the quiz spawning stops when the round ends. Particles that have arrived are kept hidden and
-/// sent again, so a flowing path makes no garbage.
+/// sent again, and the path makes enough at the start for a busy stretch, so a flowing path makes no garbage.
 /// </summary>
 public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
 {
@@ -25,6 +25,8 @@ public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
     }
 
     public const float LighterAlpha = 0.2f;
+    /// <summary>The particles made at the start: enough for one every this many seconds over the path's length.</summary>
+    const float KeptInterval = 0.06f;
 
     public EMoveType moveType;
     public MaskInteraction maskInteraction;
@@ -62,7 +64,11 @@ public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
         _spawnTimer = _spawnRange.max;
         foreach (var child in Transform) _pathPoints.Add(child.LocalPosition);
         _segmentLengths = new float[Math.Max(0, _pathPoints.Count - 1)];
-        for (var i = 0; i < _segmentLengths.Length; i++) _segmentLengths[i] = Vector3.Distance(_pathPoints[i], _pathPoints[i + 1]);
+        var length = 0f;
+        for (var i = 0; i < _segmentLengths.Length; i++) length += _segmentLengths[i] = Vector3.Distance(_pathPoints[i], _pathPoints[i + 1]);
+        var kept = (int)MathF.Ceiling(length / _particleMoveSpeed / KeptInterval);
+        _moving.Capacity = kept;
+        for (var i = kept; i > 0; i--) _idle.Push(Make());
     }
 
     protected override void Update()
@@ -94,8 +100,7 @@ public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
             replacement.SetOriginalSprite(normal);
         }
         particle.Renderer.Sprite = !IsQuiz && DataModel is { isHyperCasualStyle.Value: true } ? hyperCasual : normal;
-        if (moveType == EMoveType.Lighter) particle.Renderer.Alpha = LighterAlpha;
-        particle.Renderer.GameObject.SetActive(true);
+        particle.Renderer.Enabled = true;
         _moving.Add(particle);
         if (_pathPoints.Count == 1) Arrive(_moving.Count - 1);
     }
@@ -108,6 +113,9 @@ public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
             r.MaskInteraction = maskInteraction;
             r.SortingLayerName = particleSortingLayer;
             r.SortingOrder = particleSortingOrder;
+            if (moveType == EMoveType.Lighter) r.Alpha = LighterAlpha;
+            // A hidden particle is a switched-off renderer: switching a renderer makes no garbage, unlike its object.
+            r.Enabled = false;
         });
         var replacement = IsQuiz ? null : go.AddComponent<HyperCasualSpriteReplacement>();
         return new Moving { Renderer = renderer, Replacement = replacement };
@@ -142,7 +150,7 @@ public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
     {
         var particle = _moving[index];
         particle.Renderer.Transform.LocalPosition = _pathPoints[^1];
-        particle.Renderer.GameObject.SetActive(false);
+        particle.Renderer.Enabled = false;
         _moving.RemoveAt(index);
         _idle.Push(particle);
     }
