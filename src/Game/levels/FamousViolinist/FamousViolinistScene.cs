@@ -187,7 +187,7 @@ public static class FamousViolinistScene
         });
 
         var heal = Looping(bed.Transform, "HealParticle", kit.Stage.Load("hc_heal_particle"), new Vector3(0.4f, 2.0f, 0), rate: 7, speed: new FloatRange(1f, 2f),
-            size: new FloatRange(0.6f, 1.1f), lifetime: new FloatRange(1.2f, 1.8f), gravity: -0.1f, order: 15);
+            size: new FloatRange(0.35f, 0.6f), lifetime: new FloatRange(1.2f, 1.8f), gravity: -0.1f, order: 15);
         bed.AddComponent<BedGroupController>(b =>
         {
             b.eyeRenderer = eye;
@@ -236,7 +236,7 @@ public static class FamousViolinistScene
         var right = kit.Stage.Sprite(group.Transform, "RightKidney", "kidney_right", at: new Vector3(0.42f, 0, 0), order: 7);
         left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(0.75f);
         var coins = Looping(machine, "HyperCasualCoins", kit.Stage.Load("hc_coin"), new Vector3(0, 3.2f, 0), rate: 5, speed: new FloatRange(2.5f, 4f),
-            size: new FloatRange(0.7f, 1f), lifetime: new FloatRange(1.2f, 1.6f), gravity: 0.8f, order: 10);
+            size: new FloatRange(0.3f, 0.45f), lifetime: new FloatRange(0.9f, 1.2f), gravity: 0.8f, order: 10);
         group.AddComponent<IdleScaleControl>(s =>
         {
             s.scaleIntensity = new Vector3(0.03f, 0.045f, 0);
@@ -314,8 +314,8 @@ public static class FamousViolinistScene
         var root = StageParts.Node(null, "HyperCasual");
         var white = kit.Stage.Sprite(root.Transform, "WhiteCover", "white_cover", order: 40, layer: SortingLayers.Overlay);
         var title = kit.Stage.Sprite(root.Transform, "Title", "hc_title", at: new Vector3(0, 0.75f, 0), order: 45, layer: SortingLayers.Overlay).Transform;
-        var titleText = StageParts.Label(title, "LocalizedTitle", at: new Vector3(0, -2.0f, 0), rect: new Vector2(9f, 0.9f), size: 0.62f, order: 46,
-            color: Color.White, bold: true, layer: SortingLayers.Overlay);
+        var titleText = StageParts.Label(title, "LocalizedTitle", at: new Vector3(0, -2.05f, 0), rect: new Vector2(9f, 0.9f), size: 0.66f, order: 46,
+            color: Color.FromHex("#DB3F84"), bold: true, layer: SortingLayers.Overlay);
         var confetti = Confetti(kit, root.Transform, "Confetti", new Color(1f, 0.37f, 0.64f, 1f), new Color(1f, 0.88f, 0.3f, 1f));
         Confetti(kit, confetti.Transform, "ConfettiMore", new Color(0.25f, 0.83f, 0.96f, 1f), new Color(0.5f, 0.89f, 0.36f, 1f));
         root.AddComponent<HyperCasualController>(h =>
@@ -342,7 +342,7 @@ public static class FamousViolinistScene
     static ParticleSystem Confetti(Kit kit, Transform parent, string name, Color from, Color to)
     {
         var burst = kit.Stage.Burst(parent, name, "confetti", at: parent.Parent is null ? new Vector3(0, 2.6f, 0) : Vector3.Zero, count: 60,
-            speed: new FloatRange(5f, 11f), size: new FloatRange(0.8f, 1.4f), lifetime: new FloatRange(1.6f, 2.4f), gravity: 1.2f, order: 47,
+            speed: new FloatRange(5f, 11f), size: new FloatRange(0.16f, 0.3f), lifetime: new FloatRange(1.6f, 2.4f), gravity: 1.2f, order: 47,
             shape: ParticleShape.Cone, layer: SortingLayers.Overlay);
         burst.ConeAngle = 120f;
         burst.StartColor = new ColorRange(from, to);
@@ -428,8 +428,8 @@ public static class FamousViolinistScene
             return pulse;
         }).ToArray();
 
-        var backstage = kit.Stage.Sprite(root.Transform, "Backstage", "backstage", at: new Vector3(5.4f, -2.0f, 0), order: 3).Transform;
-        backstage.LocalScale = new Vector3(0.9f);
+        var backstage = kit.Stage.Sprite(root.Transform, "Backstage", "backstage", at: new Vector3(5.2f, -2.0f, 0), order: 3).Transform;
+        backstage.LocalScale = new Vector3(0.85f);
         var page = StageParts.Node(root.Transform, "Page", new Vector3(5.3f, 0.5f, 0));
         var pageSprite = kit.Stage.Sprite(page.Transform, "Sheet", "concert_page", order: 10).Transform;
         var tape = kit.Stage.Sprite(root.Transform, "Tape", "page_tape", at: new Vector3(3.55f, 2.2f, 0), order: 11).Transform;

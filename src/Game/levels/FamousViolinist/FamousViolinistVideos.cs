@@ -102,21 +102,28 @@ public static class FamousViolinistVideos
             spot.Transform.LocalScale = new Vector3(1.5f, 1.4f, 1);
             var player = stage.AddSprite("Violinist", Load("v_violinist"), new Vector2(0, -3.0f), 5);
             player.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1);
-            var bow = stage.AddSprite("Bow", Load("v_bow"), new Vector2(-1.3f, 2.5f), 6, player.Transform);
-            bow.Transform.LocalPosition = new Vector3(-1.45f, 2.15f, 0);
+            // The bow saws along its own length across the strings, just below the chin.
+            var bow = stage.AddSprite("Bow", Load("v_bow"), new Vector2(0, 0), 6, player.Transform);
+            bow.Transform.LocalEulerAngles = new Vector3(0, 0, 28f);
+            var bowDirection = new Vector3(MathF.Cos(28f * MathF.PI / 180f), MathF.Sin(28f * MathF.PI / 180f), 0);
+            var bowRest = new Vector3(0.35f, 2.85f, 0);
             var notes = new SpriteRenderer[5];
-            for (var i = 0; i < notes.Length; i++) notes[i] = stage.AddSprite("Note" + i, Load("v_note"), new Vector2(-2, 0), 7);
+            for (var i = 0; i < notes.Length; i++)
+            {
+                notes[i] = stage.AddSprite("Note" + i, Load("v_note"), new Vector2(-2, 0), 7);
+                notes[i].Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+            }
             var crowd = stage.AddSprite("Audience", Load("v_audience"), new Vector2(0, -3.9f), 9);
             var crowdBack = stage.AddSprite("AudienceBack", Load("v_audience"), new Vector2(0.6f, -3.4f), 8);
             crowdBack.Color = new Color(0.8f, 0.8f, 0.85f, 1f);
             var roses = new SpriteRenderer[3];
-            for (var i = 0; i < roses.Length; i++) roses[i] = stage.AddSprite("Rose" + i, Load("v_rose"), new Vector2(0, -6), 8);
+            for (var i = 0; i < roses.Length; i++) roses[i] = stage.AddSprite("Rose" + i, Load("v_rose"), new Vector2(0, -4), 8);
             var end = Length - 1.2;
             return t =>
             {
                 var sway = MathF.Sin((float)t * 1.6f);
                 player.Transform.LocalEulerAngles = new Vector3(0, 0, sway * 3f);
-                bow.Transform.LocalEulerAngles = new Vector3(0, 0, -8f + 14f * MathF.Sin((float)t * 5.5f));
+                bow.Transform.LocalPosition = bowRest + bowDirection * (0.9f * MathF.Sin((float)t * 5.5f));
                 for (var i = 0; i < notes.Length; i++)
                 {
                     var u = (float)((t + i * 0.55) % 2.75 / 2.75);
@@ -132,8 +139,9 @@ public static class FamousViolinistVideos
                 {
                     var u = (float)Math.Clamp((t - end + 0.3 * (2 - i)) / 0.9, 0, 1);
                     var x = -4f + i * 4f;
-                    roses[i].Transform.LocalPosition = new Vector3(x + (0 - x) * u * 0.5f, -5f + 4f * MathF.Sin(u * MathF.PI * 0.8f), 0);
+                    roses[i].Transform.LocalPosition = new Vector3(x + (0 - x) * u * 0.5f, -4f + 3.5f * MathF.Sin(u * MathF.PI * 0.8f), 0);
                     roses[i].Transform.LocalEulerAngles = new Vector3(0, 0, u * 400f);
+                    roses[i].Alpha = u > 0 ? 1f : 0f;
                 }
             };
         }
@@ -172,7 +180,7 @@ public static class FamousViolinistVideos
             for (var i = 0; i < Slices; i++) slices[i] = stage.AddSprite("Toast" + i, Load("v_toast"), new Vector2(0, 8), 2 + i);
             var tap = stage.AddSprite("Tap", Load("v_tap"), new Vector2(4.5f, -1.5f), 20);
             var crumbs = new SpriteRenderer[4];
-            for (var i = 0; i < crumbs.Length; i++) crumbs[i] = stage.AddSprite("Crumb" + i, Load("v_crumb"), new Vector2(0, -8), 15);
+            for (var i = 0; i < crumbs.Length; i++) crumbs[i] = stage.AddSprite("Crumb" + i, Load("v_crumb"), new Vector2(0, -3), 15);
             const float height = 1.15f;
             return t =>
             {
@@ -184,11 +192,12 @@ public static class FamousViolinistVideos
                     var restY = -3.1f + i * height;
                     var offset = i == Slices - 1 ? 1.6f : (i % 3 - 1) * 0.25f;
                     Vector3 p;
-                    if (t < start) p = new Vector3(side * 9f, 3.3f, 0);
-                    else if (t < start + 0.3) p = new Vector3(side * 9f * (1 - (float)((t - start) / 0.3)) + offset * (float)((t - start) / 0.3), 3.3f, 0);
+                    if (t < start) p = new Vector3(side * 7f, 3.3f, 0);
+                    else if (t < start + 0.3) p = new Vector3(side * 7f * (1 - (float)((t - start) / 0.3)) + offset * (float)((t - start) / 0.3), 3.3f, 0);
                     else if (t < start + 0.45) p = new Vector3(offset, 3.3f + (restY - 3.3f) * (float)((t - start - 0.3) / 0.15), 0);
                     else p = new Vector3(offset, restY, 0);
                     slices[i].Transform.LocalPosition = p;
+                    slices[i].Alpha = t < start ? 0f : 1f;
                     slices[i].Transform.LocalEulerAngles = new Vector3(0, 0, sway * (i + 1) * 0.3f);
                 }
                 var beatPhase = (float)((t - 0.5) % Beat / Beat);
@@ -251,7 +260,7 @@ public static class FamousViolinistVideos
             var pigeon = stage.AddSprite("Pigeon", Load("v_pigeon"), Path[0], 5);
             pigeon.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
             var tap = stage.AddSprite("Tap", Load("v_tap"), Path[0], 20);
-            var coin = stage.AddSprite("Coin", Ponder.Content.Resources.LoadSprite("FamousViolinist/hc_coin"), new Vector2(0, -9), 21);
+            var coin = stage.AddSprite("Coin", Ponder.Content.Resources.LoadSprite("FamousViolinist/hc_coin"), new Vector2(2.6f, -0.8f), 21);
             coin.Transform.LocalScale = new Vector3(2.5f, 2.5f, 1);
             return t =>
             {
@@ -266,8 +275,8 @@ public static class FamousViolinistVideos
                 pigeon.Transform.LocalPosition = new Vector3(at.X, at.Y + MathF.Abs(waddle) * 0.15f, 0);
                 pigeon.Transform.LocalEulerAngles = new Vector3(0, 0, waddle * 8f);
                 var pop = (float)Math.Clamp((t - 3.6) / 0.9, 0, 1);
-                coin.Transform.LocalPosition = pop is > 0 and < 1 ? new Vector3(2.6f, -0.8f + pop * 3.5f, 0) : new Vector3(0, -9, 0);
-                coin.Alpha = 1f - pop * pop;
+                coin.Transform.LocalPosition = new Vector3(2.6f, -0.8f + pop * 3.5f, 0);
+                coin.Alpha = pop is > 0 and < 1 ? 1f - pop * pop : 0f;
                 parked.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Sin((float)t * 4f) * 4f);
             };
         }
