@@ -22,6 +22,7 @@ public static class RaylibHost
     public const int ExitNoDisplay = 1;
     public const int ExitBadArguments = 2;
     public const int ExitFailed = 3;
+    public const int ExitAlreadyRunning = 4;
 
     const float FixedFrameDelta = 1f / 60f;
 
@@ -39,10 +40,18 @@ public static class RaylibHost
             return ExitBadArguments;
         }
 
+        // Before anything is written there: a second copy would overwrite the first one's save with a stale one.
+        if (!DataFolderLock.TryTake(Application.DataPath, out var folderLock, out var lockProblem))
+        {
+            Console.Error.WriteLine($"[error] Ponder is already running with the data folder {Application.DataPath}; close it before starting it again.");
+            return ExitAlreadyRunning;
+        }
+        using var heldUntilExit = folderLock;
         StartJitProfile();
         // A first start has no drawn sprites on disk yet: let the SVG library load while the window opens.
         if (!HasCachedSprites()) SvgRasterizer.WarmUpInBackground();
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
+        if (lockProblem is not null) Log.Error(lockProblem);
         if (!DisplayProbe.TryOpen(out var problem, out var screen))
         {
             Log.Error(problem);
@@ -101,6 +110,7 @@ public static class RaylibHost
             audio?.Dispose();
             renderer.Dispose();
             platform.Dispose();
+            Log.CloseFile();
         }
     }
 

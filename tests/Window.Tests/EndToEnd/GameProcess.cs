@@ -57,6 +57,10 @@ public static class GameProcess
     public static Result RunWithoutDisplay(params string[] gameArgs) =>
         Run(Dotnet(), [GameAssembly(), .. gameArgs], withDisplay: false);
 
+    /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>.</summary>
+    public static Result RunWithoutDisplayWithData(string dataHome, params string[] gameArgs) =>
+        Run(Dotnet(), [GameAssembly(), .. gameArgs], withDisplay: false, dataHome);
+
     static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
     static Result Run(string program, IEnumerable<string> args, bool withDisplay, string? dataHome = null)
@@ -69,8 +73,20 @@ public static class GameProcess
             WorkingDirectory = Path.GetTempPath(),
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
-        // Keep the game's log file out of the user's home.
-        psi.Environment["XDG_DATA_HOME"] = dataHome ?? Path.Combine(Path.GetTempPath(), "ponder-tests-data");
+        // Keep the game's log file out of the user's home, and give each run a data folder of its own unless
+        // told otherwise: a scene opened alone reads the save another run left, and a second copy on one
+        // data folder refuses to start.
+        var ownData = dataHome is null ? Path.Combine(Path.GetTempPath(), $"ponder-run-{Guid.NewGuid():N}") : null;
+        psi.Environment["XDG_DATA_HOME"] = dataHome ?? ownData;
+        try { return Run(psi, program, withDisplay); }
+        finally
+        {
+            if (ownData is not null && Directory.Exists(ownData)) Directory.Delete(ownData, recursive: true);
+        }
+    }
+
+    static Result Run(ProcessStartInfo psi, string program, bool withDisplay)
+    {
         if (!withDisplay)
         {
             psi.Environment.Remove("DISPLAY");
