@@ -12,7 +12,7 @@ namespace Codes.Levels.FamousViolinist;
 /// level manager's set, moving at 2.5 units a second and gone at the last point. A <see cref="EMoveType.Lighter"/>
 /// path draws them at alpha 0.2. In the simulation each takes the hyper-casual look with the rest of the
 /// level; in the quiz spawning stops when the round ends. Particles that have arrived are kept hidden and
-/// sent again, and the path makes enough at the start for a busy stretch, so a flowing path makes no garbage.
+/// sent again (hidden by their alpha), and the path makes enough at the start for a busy stretch, so a flowing path makes no garbage.
 /// </summary>
 public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
 {
@@ -100,7 +100,7 @@ public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
             replacement.SetOriginalSprite(normal);
         }
         particle.Renderer.Sprite = !IsQuiz && DataModel is { isHyperCasualStyle.Value: true } ? hyperCasual : normal;
-        particle.Renderer.Enabled = true;
+        particle.Renderer.Alpha = moveType == EMoveType.Lighter ? LighterAlpha : 1f;
         _moving.Add(particle);
         if (_pathPoints.Count == 1) Arrive(_moving.Count - 1);
     }
@@ -113,9 +113,9 @@ public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
             r.MaskInteraction = maskInteraction;
             r.SortingLayerName = particleSortingLayer;
             r.SortingOrder = particleSortingOrder;
-            if (moveType == EMoveType.Lighter) r.Alpha = LighterAlpha;
-            // A hidden particle is a switched-off renderer: switching a renderer makes no garbage, unlike its object.
-            r.Enabled = false;
+            // A kept particle is hidden by its alpha, which draws nothing: switching its object (or its renderer, which
+            // the scene's count of renderers would see come and go) is what it does not do.
+            r.Alpha = 0f;
         });
         var replacement = IsQuiz ? null : go.AddComponent<HyperCasualSpriteReplacement>();
         return new Moving { Renderer = renderer, Replacement = replacement };
@@ -150,7 +150,7 @@ public sealed class ParticleMovePath : FamousViolinistBasicDataGetter
     {
         var particle = _moving[index];
         particle.Renderer.Transform.LocalPosition = _pathPoints[^1];
-        particle.Renderer.Enabled = false;
+        particle.Renderer.Alpha = 0f;
         _moving.RemoveAt(index);
         _idle.Push(particle);
     }

@@ -16,7 +16,7 @@ public class FamousViolinistParticleTests : FamousViolinistTest
     }
 
     static SpriteRenderer[] Particles(ParticleMovePath path) =>
-        path.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.Name == "Particle" && r.Enabled).ToArray();
+        path.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.Name == "Particle" && r.Color.A > 0).ToArray();
 
     [Fact]
     public void Particles_come_every_few_hundredths_move_along_the_points_at_2_5_a_second_inside_the_tube_and_go_at_the_end()
@@ -35,7 +35,7 @@ public class FamousViolinistParticleTests : FamousViolinistTest
         Assert.Equal(1f, first.Color.A);
         Assert.All(Particles(light), p => Assert.Equal(ParticleMovePath.LighterAlpha, p.Color.A));
 
-        var lived = StepUntil(() => !first.Enabled, 5f, "the first particle's arrival");
+        var lived = StepUntil(() => first.Color.A == 0, 5f, "the first particle's arrival");
         var expected = Length(dark.PathPoints) / dark.Speed;
         Assert.InRange(lived, expected - 0.2f, expected + 0.1f);
         // About one every 0.105 s on average, each living its path's length over 2.5.
