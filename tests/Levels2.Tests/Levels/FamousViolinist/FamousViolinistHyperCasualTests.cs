@@ -28,9 +28,9 @@ public class FamousViolinistHyperCasualTests : FamousViolinistTest
     }
 
     /// <summary>Breaks the machine, clicks the watch-advert button and waits for the close button.</summary>
-    void WatchAdvert()
+    void WatchAdvert(bool brokenAlready = false)
     {
-        BreakDown();
+        if (!brokenAlready) BreakDown();
         var watch = Bubble.watchAdButton!;
         Assert.True(watch.GameObject.ActiveSelf);
         Assert.Equal(Layers.Default, watch.GameObject.Layer);
@@ -131,7 +131,11 @@ public class FamousViolinistHyperCasualTests : FamousViolinistTest
         StepUntil(() => State == ELevelState.HyperCasual, 20f);
         var level = Controller.CachedBgm;
         Assert.NotEqual(EBgm.None, level);
-        WatchAdvert();
+        BreakDown();
+        var full = Bar.Progress;
+        Host.StepSeconds(1f);
+        Assert.InRange(full - Bar.Progress, 0.022f, 0.026f);
+        WatchAdvert(brokenAlready: true);
         Assert.Equal(FamousViolinistVoiceKeywords.watchAd, Spoken.First(l => l == FamousViolinistVoiceKeywords.watchAd));
         Assert.Equal(EBgm.None, BgmPlayer.bgmInstance!.CurrentBgm);
         Assert.True(SumPause.instance!.GameObject.ActiveSelf);
@@ -224,16 +228,30 @@ public class FamousViolinistHyperCasualTests : FamousViolinistTest
     static Ponder.Audio.AudioClip? UiSoundsClick() => UiSounds.Sounds.Clip(EUiSound.Click);
 
     [Fact]
-    public void An_episode_says_one_advert_line_however_many_adverts_it_shows()
+    public void An_episode_says_one_advert_line_however_many_adverts_it_shows_and_a_closed_advert_heals_within_a_second()
     {
         ReachHyperCasual();
         StepUntil(() => State == ELevelState.HyperCasual, 20f);
         WatchAdvert();
         Click(Ads.closeButton!.Transform);
         StepUntil(() => !Kidneys.IsDown, 2f);
+        var healed = StepUntil(() => Patient != EPatientState.Sick, 2f, "the recovery after the advert");
+        Assert.InRange(healed, 0.6f, 1.05f);
+        StepUntil(() => HeardLines().Contains(FamousViolinistVoiceKeywords.adHeal), 1f, "the advert-healed line");
+        StepUntil(() => State == ELevelState.Default, 20f, "the end of the episode");
+        // After the line, as after any first recovery of the visit.
+        Assert.Contains(EAchievement.FamousViolinistSurvive, AchievementIndex.unlockedAchievements);
+        // A second episode: its advert gets its own line.
+        Model.levelState.Value = ELevelState.ToHyperCasual;
+        StepUntil(() => State == ELevelState.HyperCasual, 20f);
         Bar.SetBarProgress(0.5f);
         WatchAdvert();
-        Assert.Single(Spoken, l => l.StartsWith("WhileWatchingAd-", StringComparison.Ordinal));
-        Assert.Equal(2, Ads.WatchingAdVoiceKeywords.Count);
+        Assert.Equal(2, Spoken.Count(l => l.StartsWith("WhileWatchingAd-", StringComparison.Ordinal)));
+        Assert.Single(Ads.WatchingAdVoiceKeywords);
+        Click(Ads.closeButton!.Transform);
+        StepUntil(() => !Kidneys.IsDown, 2f);
+        Bar.SetBarProgress(0.5f);
+        WatchAdvert();
+        Assert.Equal(2, Spoken.Count(l => l.StartsWith("WhileWatchingAd-", StringComparison.Ordinal)));
     }
 }
