@@ -300,11 +300,6 @@ public static class FamousViolinistScene
     {
         var mark = kit.Stage.Sprite(null, "QuestionMark", "question_mark", at: QuestionMarkAt, order: 40);
         StageParts.ClickCircle(mark.GameObject, 0.55f);
-        mark.GameObject.AddComponent<IdleScaleControl>(s =>
-        {
-            s.scaleIntensity = new Vector3(0.04f, 0.04f, 0);
-            s.scaleFrequency = 4f;
-        }).Enabled = false;
         mark.GameObject.AddComponent<QuestionMarkClickable>(q => q.circleRenderer = mark);
         kit.SimOnly(mark.GameObject);
     }

@@ -88,6 +88,18 @@ public class FamousViolinistHyperCasualTests : FamousViolinistTest
     }
 
     [Fact]
+    public void Outside_english_the_title_and_the_watch_advert_button_add_their_words_in_the_language()
+    {
+        Codes.General.Language.GameLanguageInfo.language = Codes.General.StaticIndex.ELanguage.Japanese;
+        EnterScene(isQuiz: false);
+        Host.StepSeconds(1.1f);
+        Assert.Equal(LocalizationHub.Localize("FamousViolinistTitle"), Controller.titleLocalizedTextBox!.Text);
+        Assert.Equal("有名なバイオリニスト", Controller.titleLocalizedTextBox.Text);
+        Assert.Equal(LocalizationHub.Localize(FamousViolinistTextKeys.WatchAds), Bubble.watchAdButton!.localizedAdTextBox!.Text);
+        Assert.NotEqual("", Bubble.watchAdButton.localizedAdTextBox.Text);
+    }
+
+    [Fact]
     public void In_the_quiz_the_reskin_stops_at_the_missing_stars_without_a_word_and_the_look_never_comes()
     {
         EnterScene(isQuiz: true);
