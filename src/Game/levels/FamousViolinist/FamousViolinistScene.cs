@@ -260,7 +260,6 @@ public static class FamousViolinistScene
         var root = StageParts.Node(null, "RepairBubble");
         var pivot = StageParts.Node(root.Transform, "BubblePivot", BubbleAt).Transform;
         kit.Stage.Sprite(pivot, "Bubble", "bubble", order: 0, layer: SortingLayers.Middle).Transform.LocalScale = new Vector3(1.08f, 1f, 1f);
-        kit.Stage.Sprite(pivot, "Grid", "bubble_grid", order: 1, layer: SortingLayers.Middle).Transform.LocalScale = new Vector3(Cell / 0.94f);
         var lower = kit.Stage.Sprite(pivot, "ArteryLower", "artery_lower", at: new Vector3(-1.5f * Cell - 0.48f, -Cell, 0), order: 2, layer: SortingLayers.Middle).GameObject;
         var upper = kit.Stage.Sprite(pivot, "ArteryUpper", "artery_upper", at: new Vector3(1.5f * Cell + 0.48f, Cell, 0), order: 2, layer: SortingLayers.Middle).GameObject;
         lower.Transform.LocalScale = upper.Transform.LocalScale = new Vector3(0.8f);
@@ -268,6 +267,8 @@ public static class FamousViolinistScene
         for (var i = 0; i < Layouts.Length; i++)
         {
             var set = StageParts.Node(pivot, "Layout" + i);
+            // Each layout brings its own cells, so the grid goes with it (the hyper-casual bubble shows none).
+            kit.Stage.Sprite(set.Transform, "Grid", "bubble_grid", order: 1, layer: SortingLayers.Middle).Transform.LocalScale = new Vector3(Cell / 0.94f);
             foreach (var (col, row, type, angle) in Layouts[i])
             {
                 var block = kit.Stage.Sprite(set.Transform, $"Block{col}{row}", type == EBlockType.Straight ? "pipe_straight" : "pipe_bend",
