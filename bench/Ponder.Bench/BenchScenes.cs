@@ -5,6 +5,7 @@ using Codes.Levels.BuridanAss;
 using Codes.Levels.FamousViolinist;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TragedyCommons;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -20,7 +21,11 @@ internal static class BenchScenes
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+<<<<<<< HEAD
         nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz"];
+=======
+        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName];
+>>>>>>> main
 
     public static void Register()
     {
@@ -45,6 +50,7 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+<<<<<<< HEAD
         // A long round whose bar stands still (as while an advert runs), so no outcome ends the frames measured.
         SceneManager.Register(nameof(ELevelType.FamousViolinist) + "Quiz", scene =>
         {
@@ -53,5 +59,14 @@ internal static class BenchScenes
             kit.DataModel.isWatchingAds.Value = true;
         });
         SceneManager.Register(nameof(ELevelType.FamousViolinist), FamousViolinistScene.BuildSim);
+=======
+        SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
+        // A countdown that outlasts the run, with a herd that never starves in it.
+        SceneManager.Register(TragedyCommonsScene.QuizName, scene =>
+        {
+            TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
+            foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
+        });
+>>>>>>> main
     }
 }

@@ -15,6 +15,8 @@ public static class Program
         ["BuridanAssQuiz"] = _ => BuridanQuizPlayer.Play,
         ["FamousViolinist"] = _ => FamousViolinistPlayer.PlaySim,
         ["FamousViolinistQuiz"] = _ => FamousViolinistPlayer.PlayQuiz,
+        ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
+        ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)
