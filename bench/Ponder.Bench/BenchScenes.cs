@@ -21,11 +21,8 @@ internal static class BenchScenes
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
-<<<<<<< HEAD
-        nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz"];
-=======
+        nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName];
->>>>>>> main
 
     public static void Register()
     {
@@ -50,7 +47,6 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
-<<<<<<< HEAD
         // A long round whose bar stands still (as while an advert runs), so no outcome ends the frames measured.
         SceneManager.Register(nameof(ELevelType.FamousViolinist) + "Quiz", scene =>
         {
@@ -59,7 +55,6 @@ internal static class BenchScenes
             kit.DataModel.isWatchingAds.Value = true;
         });
         SceneManager.Register(nameof(ELevelType.FamousViolinist), FamousViolinistScene.BuildSim);
-=======
         SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
         // A countdown that outlasts the run, with a herd that never starves in it.
         SceneManager.Register(TragedyCommonsScene.QuizName, scene =>
@@ -67,6 +62,5 @@ internal static class BenchScenes
             TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
             foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
         });
->>>>>>> main
     }
 }
