@@ -23,7 +23,7 @@ namespace Codes.Levels.FamousViolinist;
 public sealed class PageFlipClickable : FamousViolinistBasicDataGetter, IClickableItem
 {
     public const float FlipSeconds = 1f;
-    public const string SteamAchievement = "Backstage";
+    public const string PlatformAchievement = "Backstage";
 
     public Transform? pagePivot;
     public Transform? line;
@@ -87,7 +87,7 @@ public sealed class PageFlipClickable : FamousViolinistBasicDataGetter, IClickab
         if (flipped)
         {
             FlipPage();
-            Achievement?.UnlockAchievementOnSteam(SteamAchievement);
+            Achievement?.UnlockAchievementOnSteam(PlatformAchievement);
             PlaySound(ETrolleyProblemSound.TrolleyTurn);
             PlayVoice(FamousViolinistVoiceKeywords.backStage, _toDefault, canCallbackIfNotPlayed: true);
         }
