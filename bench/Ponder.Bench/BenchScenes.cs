@@ -2,6 +2,7 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.InfiniteMonkey;
@@ -26,6 +27,7 @@ internal static class BenchScenes
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+        nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName];
@@ -53,6 +55,14 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        // A long round whose bar stands still (as while an advert runs), so no outcome ends the frames measured.
+        SceneManager.Register(nameof(ELevelType.FamousViolinist) + "Quiz", scene =>
+        {
+            var kit = FamousViolinistScene.Build(scene, isQuiz: true);
+            kit.QuizModel.quizTime = 10_000;
+            kit.DataModel.isWatchingAds.Value = true;
+        });
+        SceneManager.Register(nameof(ELevelType.FamousViolinist), FamousViolinistScene.BuildSim);
         SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
         // A countdown that outlasts the run, with a herd that never starves in it.
         SceneManager.Register(TragedyCommonsScene.QuizName, scene =>

@@ -12,6 +12,7 @@ using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
@@ -69,6 +70,7 @@ public static class SceneCatalogue
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
         Level(ELevelType.PrisonerDilemma, sim: PrisonerDilemmaScene.BuildSim, quiz: PrisonerDilemmaScene.BuildQuiz);
+        Level(ELevelType.FamousViolinist, sim: FamousViolinistScene.BuildSim, quiz: FamousViolinistScene.BuildQuiz);
         Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
