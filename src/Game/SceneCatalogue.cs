@@ -64,6 +64,7 @@ public static class SceneCatalogue
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
+        Level(ELevelType.SchrodingerCat, sim: Codes.Levels.SchrodingerCat.SchrodingerCatScene.BuildSim, quiz: Codes.Levels.SchrodingerCat.SchrodingerCatScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
