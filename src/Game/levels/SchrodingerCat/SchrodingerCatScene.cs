@@ -74,6 +74,7 @@ public static class SchrodingerCatScene
                 tapeSprite = kit.Stage.Load("tape_" + name),
             }).ToArray();
         });
+        if (!isQuiz) SchrodingerCatMiniGames.Build(kit);
         Quiz(kit);
         return kit;
     }

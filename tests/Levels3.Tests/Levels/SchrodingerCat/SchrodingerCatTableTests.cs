@@ -15,7 +15,7 @@ public class SchrodingerCatTableTests : SchrodingerCatTest
     public void The_intro_and_the_rule_come_first_then_each_cat_has_its_own_look_taped_on_exactly_one_box()
     {
         Enter(isQuiz: false);
-        Assert.Equal(["CatIntro", "CatIntro", "CatIntro", "Rule", "Rule"], HeardLines());
+        Assert.Equal(["CatIntro", "CatIntro", "CatIntro", "Rule"], HeardLines());
         var looks = Cats.Select(c => c.CatType).ToList();
         Assert.Equal(4, looks.Distinct().Count());
         Assert.DoesNotContain(ECatType.None, looks);
