@@ -77,6 +77,7 @@ public static class SceneCatalogue
         _engineChecks.Add(StoryShowcase.SelectionName);
         Check(TrolleyProblemTour.SceneName, TrolleyProblemTour.Register);
         Check(SisyphusTour.SceneName, SisyphusTour.Register);
+        Check(Plugins.GettingOverIt.HammerRigScene.Name, Plugins.GettingOverIt.HammerRigScene.Build);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>
