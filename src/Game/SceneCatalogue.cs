@@ -75,8 +75,6 @@ public static class SceneCatalogue
         _engineChecks.Add(BareLevelScenes.QuizName);
         Check(StoryShowcase.DialogueName, StoryShowcase.Register);
         _engineChecks.Add(StoryShowcase.SelectionName);
-        Check(TrolleyProblemTour.SceneName, TrolleyProblemTour.Register);
-        Check(SisyphusTour.SceneName, SisyphusTour.Register);
         Check(Plugins.GettingOverIt.HammerRigScene.Name, Plugins.GettingOverIt.HammerRigScene.Build);
     }
 
