@@ -1,6 +1,7 @@
 using Codes.CommonScenes.LevelSelection;
 using Codes.General.LevelBasic;
 using Codes.Levels.SchrodingerCat.QuizMode;
+using Codes.Levels.TrolleyProblem;
 using Codes.Structs;
 using Ponder;
 using Ponder.Core;
@@ -168,6 +169,8 @@ public static class SchrodingerCatScene
 
     static void Clock(LevelSceneKit.LevelScene kit)
     {
+        // Its whir is the trolley level's: rendered with the scene, not in the frame it first sounds.
+        _ = TrolleyProblemSounds.Sounds.Clip(ETrolleyProblemSound.TimeTravel);
         var stage = kit.Stage;
         var clock = StageParts.Node(null, "Clock", new Vector3(0, ClockRangeY.min, 0));
         stage.Sprite(clock.Transform, "Face", "clock_face", order: 20);
