@@ -33,8 +33,8 @@ public static class SchrodingerCatScene
     public static readonly Vector2 CatTriggerSize = new(1.0f, 1.3f), BoxTriggerSize = new(0.9f, 1.6f);
     public static readonly MinMaxFloat ClockRangeY = new(7.5f, 1.75f);
     /// <summary>The scientist figures of the quiz's verdict stand here.</summary>
-    public static readonly Vector3 QuizFigureAt = new(0, 0.25f, 0);
-    public static readonly Vector3 QuizCountAt = new(-6.2f, 2.55f, 0);
+    public static readonly Vector3 QuizFigureAt = new(0, 0.15f, 0);
+    public static readonly Vector3 QuizCountAt = new(-6.75f, 2.85f, 0);
     /// <summary>Where the kit's interface pieces under the camera sit in depth; the level's overlays go there too.</summary>
     const float OverlayZ = 5f;
 
@@ -109,6 +109,7 @@ public static class SchrodingerCatScene
         foreach (var (x, i) in boxesX.Select((x, i) => (x, i))) Box(stage, row, "Box" + i, x);
         var notice = StageParts.Label(null, "Notice", at: new Vector3(0.6f, 1.0f, 0), rect: new Vector2(9.6f, 1.3f), size: 0.34f, order: 30,
             key: SchrodingerCatTextKeys.Notice);
+        notice.BalanceLines = true;
         kit.SimOnly(notice.GameObject);
         table.AddComponent<TableGroupController>(t =>
         {
@@ -222,8 +223,11 @@ public static class SchrodingerCatScene
         var count = stage.Sprite(null, "QuizCount", "quiz_count_0", at: QuizCountAt, order: 30);
         kit.QuizOnly(count.GameObject);
         var pivot = StageParts.Node(null, "SchrodingerPivot", QuizFigureAt);
-        var clapping = stage.Sprite(pivot.Transform, "Clapping", "scientist_clapping", order: 40).GameObject;
-        var disappointed = stage.Sprite(pivot.Transform, "Disappointed", "scientist_disappointed", order: 40).GameObject;
+        // A round plate behind the figure: a pop-up reaction, not a scientist hanging in the air.
+        stage.Sprite(pivot.Transform, "Badge", "scientist_badge", at: new Vector3(0, 1.45f, 0), order: 39);
+        var clapping = stage.Sprite(pivot.Transform, "Clapping", "scientist_clapping", at: new Vector3(0, 0.15f, 0), order: 40).GameObject;
+        var disappointed = stage.Sprite(pivot.Transform, "Disappointed", "scientist_disappointed", at: new Vector3(0, 0.15f, 0), order: 40).GameObject;
+        clapping.Transform.LocalScale = disappointed.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         kit.QuizOnly(pivot);
         new GameObject("QuizResultController").AddComponent<SchrodingerCatQuizResultController>(r =>
         {

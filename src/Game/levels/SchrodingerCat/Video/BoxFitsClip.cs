@@ -24,7 +24,7 @@ public sealed class BoxFitsClip : VideoClip
         stage.AddBox("Floor", new Rect(-8, -4.5f, 16, 2.4f), Color.FromHex("#C8B9A0"), -10);
         var box = stage.AddSprite("Box", Load("video/video_tiny_box"), new Vector2(1.2f, -2.1f), order: 2);
         box.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
-        var cat = stage.AddSprite("Cat", Load("cat_tiger"), new Vector2(-9f, -2.1f), order: 3);
+        var cat = stage.AddSprite("Cat", Load("cat_tiger"), new Vector2(-6f, -2.1f), order: 3);
         var squeezed = stage.AddSprite("Squeezed", Load("video/video_squeezed_cat"), new Vector2(1.2f, -2.15f), order: 3);
         return t =>
         {
@@ -36,7 +36,7 @@ public sealed class BoxFitsClip : VideoClip
             if (time < ArriveAt)
             {
                 var u = time / ArriveAt;
-                x = -9f + 7.6f * (1 - (1 - u) * (1 - u));
+                x = -6f + 4.6f * (1 - (1 - u) * (1 - u));
                 y += 0.08f * MathF.Abs(MathF.Sin(time * 9f));
             }
             else if (time < HopAt)
