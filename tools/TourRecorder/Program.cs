@@ -13,6 +13,8 @@ public static class Program
         ["Sisyphus"] = run => SisyphusPlayer.FindClimb(run, Console.WriteLine) is { } climb ? new SisyphusPlayer { Choices = climb }.Play : null,
         ["SisyphusQuiz"] = _ => new SisyphusPlayer().Play,
         ["BuridanAssQuiz"] = _ => BuridanQuizPlayer.Play,
+        ["SchrodingerCat"] = _ => SchrodingerCatPlayer.PlaySim,
+        ["SchrodingerCatQuiz"] = _ => SchrodingerCatPlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)

@@ -54,7 +54,7 @@ public class SchrodingerCatClimbTests : SchrodingerCatMiniGameTest
     {
         EnterGame(EMiniGameType.GettingOver);
         var bodyStart = new Vector2(SchrodingerCatMiniGames.ClimberAt.X, SchrodingerCatMiniGames.ClimberAt.Y);
-        RunVault(Route[0].Move);
+        RunVault(SchrodingerCatClimbRoute.Route[0].Move);
         Body.Velocity = V(4f, 6f);
         Model.miniGameType.Value = EMiniGameType.Cafe;
         Host.Step(3);

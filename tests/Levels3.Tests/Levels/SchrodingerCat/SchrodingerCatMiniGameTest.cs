@@ -8,6 +8,7 @@ using Codes.Levels.SchrodingerCat.Weird;
 using Ponder;
 using Ponder.Core;
 using R3;
+using Vault = Codes.Tests.Levels.SchrodingerCatClimbRoute.Vault;
 
 namespace Codes.Tests.Levels.SchrodingerCat;
 
@@ -136,34 +137,14 @@ public abstract class SchrodingerCatMiniGameTest : SchrodingerCatTest
         for (var t = 0f; t < seconds && Finishes == 0; t += Host.FrameDelta) Point(where());
     }
 
-    /// <summary>
-    /// One vault: the hammer comes down on <see cref="Vault.Hold"/> from above, the pointer is dragged from just under
-    /// it along <see cref="Vault.Drag"/> (each leg relative to the hammer's place, <see cref="Vault.DragTime"/> a leg)
-    /// so the held hammer drives the body up and along; then the hammer is lifted and held beside the body.
-    /// </summary>
-    protected sealed record Vault(Vector2 Hold, Vector2[] Drag, float DragTime, float Wait = 0.4f, Vector2? WaitAt = null);
-
-    protected static Vector2 V(float x, float y) => new(x, y);
-
-    /// <summary>
-    /// The way up, found by playing, each vault's hold relative to the body where the vault begins and good from
-    /// the ground (or the crate top) it names: onto the low crate, the wide one, the step, and over into the goal box.
-    /// </summary>
-    protected static readonly (float FromX, Vault Move)[] Route =
-    [
-        (-9f, new(V(2.22f, 0.65f), [V(-1.67f, -1.23f)], 0.40f, Wait: 0.52f, WaitAt: V(0.23f, 1.30f))),
-        (-4.4f, new(V(1.88f, -0.58f), [V(-1.91f, -1.10f)], 0.60f, Wait: 0.78f, WaitAt: V(0.11f, 1.50f))),
-        (-2.0f, new(V(0.33f, -0.03f), [V(-1.86f, -1.61f)], 0.53f, Wait: 0.52f, WaitAt: V(0.10f, 0.99f))),
-        (0.3f, new(V(-0.01f, -0.66f), [V(-0.86f, -1.44f)], 0.44f, Wait: 0.60f, WaitAt: V(0.28f, 1.62f))),
-        (2.0f, new(V(1.75f, 0.32f), [V(-0.70f, -1.30f)], 0.46f, Wait: 0.52f, WaitAt: V(0.30f, 1.11f))),
-    ];
-
     protected Rigidbody2DView ClimberBody => new(One<Codes.Levels.SchrodingerCat.GettingOver.CatGettingOverPlayerControl>().body!);
 
     protected readonly record struct Rigidbody2DView(Transform Body)
     {
         public Vector2 At => new(Body.Position.X, Body.Position.Y);
     }
+
+    protected static Vector2 V(float x, float y) => new(x, y);
 
     /// <summary>Runs a vault whose hold is relative to the body where it begins.</summary>
     protected void RunVault(Vault v)
@@ -200,12 +181,10 @@ public abstract class SchrodingerCatMiniGameTest : SchrodingerCatTest
         for (var tries = 0; tries < 24 && Finishes == 0; tries++)
         {
             var x = ClimberBody.At.X;
-            var stage = Array.FindLastIndex(Route, r => r.FromX <= x);
+            var stage = SchrodingerCatClimbRoute.Stage(x);
             again = stage == lastStage ? again + 1 : 0;
             lastStage = stage;
-            var v = Route[stage].Move;
-            var k = 1f + 0.12f * MathF.Sin(again * 2.1f);
-            RunVault(again == 0 ? v : v with { Hold = v.Hold + V(0.15f * MathF.Sin(again * 1.3f), 0.1f * MathF.Cos(again * 1.7f)), Drag = [.. v.Drag.Select(d => d * k)] });
+            RunVault(SchrodingerCatClimbRoute.For(x, again));
             ClimbLog.Add($"{stage} {x:0.00} -> {ClimberBody.At}");
         }
     }

@@ -45,6 +45,20 @@ public class SchrodingerCatVideoTests : SchrodingerCatMiniGameTest
         Assert.True(One<VideosController>().IsPaused());
     }
 
+    /// <summary>The clip's end starts a white fade of a second in which the button is still there: it must not play the clip again to a second end.</summary>
+    [Fact]
+    public void A_finished_video_takes_no_more_presses_and_ends_its_game_once()
+    {
+        EnterGame(EMiniGameType.Video3);
+        PlayVideo();
+        Assert.Equal(1, Finishes);
+        Host.ClickWorld(One<PauseClickable>().Transform.Position);
+        Assert.True(One<VideosController>().IsPaused());
+        Assert.False(Screen.IsPlaying);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(1, Finishes);
+    }
+
     [Fact]
     public void A_played_video_runs_at_the_game_speed_and_stands_still_while_the_game_is_paused()
     {
