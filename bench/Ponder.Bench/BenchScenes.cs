@@ -4,6 +4,7 @@ using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TragedyCommons;
 using Cat = Codes.Levels.SchrodingerCat.SchrodingerCatScene;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
@@ -19,7 +20,8 @@ internal static class BenchScenes
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName, Cat.SimName, Cat.QuizName];
+        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName, Cat.SimName, Cat.QuizName];
 
     public static void Register()
     {
@@ -44,6 +46,13 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
+        // A countdown that outlasts the run, with a herd that never starves in it.
+        SceneManager.Register(TragedyCommonsScene.QuizName, scene =>
+        {
+            TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
+            foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
+        });
         SceneManager.Register(Cat.SimName, Cat.BuildSim); SceneManager.Register(Cat.QuizName, scene => Cat.Build(scene, isQuiz: true).QuizModel.quizTime = 99);
     }
 }

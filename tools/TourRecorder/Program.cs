@@ -15,6 +15,8 @@ public static class Program
         ["BuridanAssQuiz"] = _ => BuridanQuizPlayer.Play,
         ["SchrodingerCat"] = _ => SchrodingerCatPlayer.PlaySim,
         ["SchrodingerCatQuiz"] = _ => SchrodingerCatPlayer.PlayQuiz,
+        ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
+        ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)
