@@ -280,7 +280,7 @@ public static class SchrodingerCatMiniGames
         mask.AddComponent<SpriteMask>(m => m.Sprite = stage.Load("combat/bar_mask"));
         stage.Sprite(bar, "Star", "combat/bar_star", at: new Vector3(2.55f, 0, 0), order: 42);
         var chest = stage.Sprite(fight, "Chest", "combat/chest", at: new Vector3(-2.4f, 6f, 0), order: 25).Transform;
-        Caption(stage, fight, SchrodingerCatTextKeys.CombatCaption, new Vector3(0, 0.65f, 0), width: 7.6f);
+        Caption(stage, fight, SchrodingerCatTextKeys.CombatCaption, new Vector3(0, 0.45f, 0), width: 7.6f);
 
         root.AddComponent<CombatController>(c =>
         {

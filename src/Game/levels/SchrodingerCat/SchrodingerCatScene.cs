@@ -107,7 +107,7 @@ public static class SchrodingerCatScene
         CheckBoxTriggersApart(boxesX, BoxTriggerSize.X, CatTriggerSize.X);
         var row = StageParts.Node(table.Transform, "Boxes").Transform;
         foreach (var (x, i) in boxesX.Select((x, i) => (x, i))) Box(stage, row, "Box" + i, x);
-        var notice = StageParts.Label(null, "Notice", at: new Vector3(0.6f, 1.0f, 0), rect: new Vector2(9.6f, 1.3f), size: 0.34f, order: 30,
+        var notice = StageParts.Label(null, "Notice", at: new Vector3(0.6f, -0.55f, 0), rect: new Vector2(9.6f, 1.3f), size: 0.34f, order: 30,
             key: SchrodingerCatTextKeys.Notice);
         notice.BalanceLines = true;
         kit.SimOnly(notice.GameObject);
