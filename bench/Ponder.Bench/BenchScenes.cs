@@ -30,12 +30,8 @@ internal static class BenchScenes
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
         nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
-<<<<<<< HEAD
-        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz, SceneIndex.teleportParadox];
-=======
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
-        SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName];
->>>>>>> main
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName, SceneIndex.teleportParadox];
 
     public static void Register()
     {
