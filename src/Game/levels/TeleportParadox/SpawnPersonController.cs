@@ -143,6 +143,8 @@ public sealed class SpawnPersonController : Component
         if (_currentPerson)
         {
             _currentPerson!.Transform.KillTweens();
+            // Gone from this very frame, not only at its end, so it never shows beside its own parts.
+            _currentPerson.SetActive(false);
             Destroy(_currentPerson);
         }
         var hadPerson = _currentPerson is not null;

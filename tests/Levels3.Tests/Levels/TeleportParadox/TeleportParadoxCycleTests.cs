@@ -37,6 +37,7 @@ public class TeleportParadoxCycleTests : TeleportParadoxTest
 
         // The break: the character is gone, a column of parts 2 units apart drops above its place, each later one in front.
         var broke = Break();
+        Assert.False(person.GameObject.ActiveInHierarchy);
         Host.Step();
         Assert.True(Effect("ElectricParticle").ParticleCount > 0);
         Host.Step();
