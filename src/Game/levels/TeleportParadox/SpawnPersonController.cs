@@ -90,7 +90,7 @@ public sealed class SpawnPersonController : Component
         return playable.ToArray();
     }
 
-    PersonAttribute? AttributeOf(EPersonType type) => personAttributes.FirstOrDefault(a => a is not null && a.personType == type);
+    PersonAttribute? AttributeOf(EPersonType type) => personAttributes?.FirstOrDefault(a => a is not null && a.personType == type);
 
     void OnLevelStatePropChanged(ELevelState state)
     {

@@ -46,10 +46,12 @@ public class TeleportParadoxStagingTests : TeleportParadoxTest
         Assert.Single(Errors);
     }
 
-    [Fact]
-    public void With_no_usable_character_the_button_does_nothing_lasting_and_the_level_stays_responsive()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_usable_character_the_button_does_nothing_lasting_and_the_level_stays_responsive(bool noList)
     {
-        Enter(tweak: _ => One<SpawnPersonController>().personAttributes = []);
+        Enter(tweak: _ => One<SpawnPersonController>().personAttributes = noList ? null! : []);
         WaitForWhiteButton();
         Assert.Null(Controller.CurrentPerson);
         Assert.Contains(Errors, e => e.Contains("no character can come", StringComparison.Ordinal));
