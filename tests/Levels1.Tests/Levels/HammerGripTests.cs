@@ -1,3 +1,4 @@
+using Codes.Tests.Levels.Sisyphus;
 using Plugins.GettingOverIt;
 using Ponder;
 using Ponder.Core;

@@ -3,7 +3,7 @@ using Codes.General.Audio;
 using Codes.Levels.Sisyphus;
 using Ponder.Audio;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.Sisyphus;
 
 /// <summary>The level's own sounds: one finished effect for every value, each with a colour of its own.</summary>
 public class SisyphusSoundTests

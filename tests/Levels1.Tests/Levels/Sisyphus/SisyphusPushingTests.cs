@@ -6,7 +6,7 @@ using Ponder.Animation;
 using Ponder.Core;
 using Ponder.Physics;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.Sisyphus;
 
 /// <summary>The pushing: the intro, one step, the hilltop and ten ascents with their lines and achievements.</summary>
 public class SisyphusPushingTests : SisyphusTest
@@ -19,12 +19,10 @@ public class SisyphusPushingTests : SisyphusTest
     [InlineData(IntroLine.Missing)]
     public void The_intro_speaks_two_seconds_in_and_hands_over_to_pushing_also_when_the_narrator_refuses_or_lacks_it(IntroLine line)
     {
-        Host.FrameDelta = 1 / 30f;
-        Load(scene =>
+        Build(isQuiz: false, kit =>
         {
-            Kit = SisyphusScene.Build(scene, isQuiz: false);
             if (line != IntroLine.Missing) return;
-            var lines = Kit.Voice.levelVoiceLinesStructs;
+            var lines = kit.Voice.levelVoiceLinesStructs;
             lines[0].voiceLineConfigs = lines[0].voiceLineConfigs.Where(c => c.name != SisyphusVoiceKeywords.sisyphusIntro).ToArray();
         });
         if (line == IntroLine.AlreadyHeard) Model.happenedVoiceIds.AddRange(Enumerable.Range(1, 3).Select(n => $"Voice_Sisyphus_{SisyphusVoiceKeywords.sisyphusIntro}-{n}"));
@@ -95,12 +93,7 @@ public class SisyphusPushingTests : SisyphusTest
     [InlineData(30f, true)]
     public void A_least_footprint_distance_with_no_room_in_a_half_is_refused_with_one_error_and_the_footprint_still_moves(float minMove, bool refused)
     {
-        Host.FrameDelta = 1 / 30f;
-        Load(scene =>
-        {
-            Kit = SisyphusScene.Build(scene, isQuiz: false);
-            GameObject.Find("FootPrint")!.GetComponent<FootStepButtonController>()!.minMoveDistance = minMove;
-        });
+        Build(isQuiz: false, _ => GameObject.Find("FootPrint")!.GetComponent<FootStepButtonController>()!.minMoveDistance = minMove);
         Assert.Equal(refused ? 1 : 0, Host.Errors.Count(e => e.Contains("minMoveDistance")));
         for (var i = 0; i < 20; i++)
         {
@@ -134,7 +127,7 @@ public class SisyphusPushingTests : SisyphusTest
         {
             // Bare-headed on the first ascent only.
             if (ascent == 1) Assert.Equal(-1, Headwear.ShownIndex);
-            else Assert.InRange(Headwear.ShownIndex, 0, SisyphusProps.Headwear.Length - 1);
+            else Assert.InRange(Headwear.ShownIndex, 0, SisyphusScene.Headwear.Length - 1);
             var steps = ClimbToTop();
             if (ascent == 1) Assert.Equal(18, steps);
 

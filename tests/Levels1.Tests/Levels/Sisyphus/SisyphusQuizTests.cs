@@ -7,12 +7,11 @@ using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Rendering;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.Sisyphus;
 
 /// <summary>The quiz scene: one ascent within the time wins, the countdown loses, a late top rolls back.</summary>
 public class SisyphusQuizTests : SisyphusTest
 {
-    DefaultQuizManager Quiz => Kit.QuizManager!;
     static SisyphusQuizResultController Result => SceneManager.FindObjectOfType<SisyphusQuizResultController>()!;
     static Transform RockPivot => Result.rockPivot!;
 
@@ -28,7 +27,7 @@ public class SisyphusQuizTests : SisyphusTest
         Assert.Equal(SisyphusScene.QuizStart, At(Figure.Transform));
 
         Assert.Equal(8, ClimbToTop(limit: 8));
-        Assert.Equal(EQuizState.HasWon, Quiz.quizState.Value);
+        Assert.Equal(EQuizState.HasWon, QuizManager.quizState.Value);
         Host.StepSeconds(SisyphusQuizResultController.RevealDelay + 0.05f);
         Assert.True(Playing(EQuizReactionSound.Aha));
         // He stays at the top; the footprint goes.
@@ -49,7 +48,7 @@ public class SisyphusQuizTests : SisyphusTest
     {
         Enter(isQuiz: true);
         Step();
-        StepUntil(() => Quiz.quizState.Value == EQuizState.HasLost, SisyphusScene.QuizTime + 3);
+        StepUntil(() => QuizManager.quizState.Value == EQuizState.HasLost, SisyphusScene.QuizTime + 3);
         Host.StepSeconds(SisyphusQuizResultController.RevealDelay - 0.1f);
         Assert.False(RockPivot.GameObject.ActiveSelf);
         Host.StepSeconds(0.15f);
@@ -64,17 +63,17 @@ public class SisyphusQuizTests : SisyphusTest
     {
         Enter(isQuiz: true);
         for (var i = 0; i < 7; i++) Step();
-        StepUntil(() => FootReady && Quiz.RemainedTime == 0, SisyphusScene.QuizTime + 2);
+        StepUntil(() => FootReady && QuizManager.RemainedTime == 0, SisyphusScene.QuizTime + 2);
         // The last step starts just before the round ends and finishes after it.
         Host.StepSeconds(0.8f);
-        Assert.Equal(EQuizState.GoingOn, Quiz.quizState.Value);
+        Assert.Equal(EQuizState.GoingOn, QuizManager.quizState.Value);
         Host.ClickWorld(Foot.Transform.Position);
-        StepUntil(() => Quiz.quizState.Value == EQuizState.HasLost, 1);
+        StepUntil(() => QuizManager.quizState.Value == EQuizState.HasLost, 1);
         Assert.Equal(ELevelState.Pushing, Model.levelState.Value);
         Host.StepSeconds(SisyphusController.StepTime);
         Assert.Equal(ELevelState.RollingDown, Model.levelState.Value);
         Host.StepSeconds(0.2f);
-        Assert.Equal(EQuizState.HasLost, Quiz.quizState.Value);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
         Assert.Equal(Result.sadRockSprite, Result.rockRenderer!.Sprite);
     }
 }

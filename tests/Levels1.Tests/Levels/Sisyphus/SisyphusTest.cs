@@ -1,41 +1,33 @@
 using Codes.General.Audio;
-using Codes.General.LevelBasic;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.Sisyphus.QuizMode;
 using Ponder;
 using Ponder.Audio;
 using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Rendering;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.Sisyphus;
 
 /// <summary>A Sisyphus scene built by its builder and played by scripted clicks, 30 frames a second.</summary>
-public abstract class SisyphusTest : GameTest
+public abstract class SisyphusTest : LevelTest<SisyphusDataModel, SisyphusQuizModel>
 {
-    protected LevelSceneKit.LevelScene Kit = null!;
-
-    protected SisyphusDataModel Model => (SisyphusDataModel)Kit.DataModel;
     protected static SisyphusController Figure => SceneManager.FindObjectOfType<SisyphusController>(includeInactive: true)!;
     protected static FootStepButtonController Foot => SceneManager.FindObjectOfType<FootStepButtonController>(includeInactive: true)!;
     protected static HeadSetClickable Headwear => SceneManager.FindObjectOfType<HeadSetClickable>(includeInactive: true)!;
 
+    protected override string Describe() => $"(level {Model.levelState.Value}, mode {Model.gameplayMode.Value}, ascents {Model.pushCounter})";
+
+    /// <summary>Builds a scene without stepping past its first frame; <paramref name="tweak"/> changes what the builder made before anything wakes.</summary>
+    protected void Build(bool isQuiz, Action<Codes.General.LevelBasic.LevelSceneKit.LevelScene<SisyphusDataModel, SisyphusQuizModel>>? tweak = null) =>
+        Enter(scene => SisyphusScene.Build(scene, isQuiz), isQuiz, tweak: tweak);
+
     /// <summary>Enters the scene and waits for the camera's slide; the simulation also waits out its intro.</summary>
     protected void Enter(bool isQuiz, bool skipIntro = true)
     {
-        Host.FrameDelta = 1 / 30f;
-        Load(scene => Kit = SisyphusScene.Build(scene, isQuiz), isQuiz ? "SisyphusQuizTest" : "SisyphusTest");
+        Build(isQuiz);
         Host.StepSeconds(1.1f);
         if (!isQuiz && skipIntro) StepUntil(() => Model.levelState.Value == ELevelState.Pushing, 40);
-    }
-
-    /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="seconds"/> of game time.</summary>
-    protected void StepUntil(Func<bool> done, float seconds)
-    {
-        for (var t = 0f; !done(); t += Host.FrameDelta)
-        {
-            Assert.True(t < seconds, $"still waiting after {seconds} s");
-            Host.Step();
-        }
     }
 
     protected bool FootReady => Foot.GetComponent<Collider2D>()!.Enabled && Foot.GameObject.Layer == Layers.Default && Foot.GameObject.ActiveInHierarchy;
@@ -44,7 +36,7 @@ public abstract class SisyphusTest : GameTest
     protected void Step()
     {
         StepUntil(() => FootReady, 5);
-        Host.ClickWorld(Foot.Transform.Position);
+        Click(Foot.Transform);
         Host.StepSeconds(SisyphusController.StepTime);
     }
 
@@ -68,7 +60,7 @@ public abstract class SisyphusTest : GameTest
         StepUntil(() => Model.levelState.Value == ELevelState.Pushing, SisyphusController.RollBackTime + 1);
     }
 
-    protected static bool Heard(string line) => SceneManager.FindObjectOfType<SisyphusDataModel>()!.happenedVoiceIds.Any(id => id.StartsWith($"Voice_Sisyphus_{line}-", StringComparison.Ordinal));
+    protected bool Heard(string line) => HeardLines().Contains(line);
 
     protected static AudioSource SoundSource(ESisyphusSound sound) =>
         SoundPlayer.soundInstance!.sisyphusSoundHub!.soundPairs.Single(p => p.sound == sound).audioSource;

@@ -5,7 +5,7 @@ using Ponder;
 using Ponder.Core;
 using Ponder.Physics;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.Sisyphus;
 
 /// <summary>The hammer climbing in the level: a climb by the pointer alone up to the top, what gives grip, the pause.</summary>
 public class SisyphusClimbTests : SisyphusTest

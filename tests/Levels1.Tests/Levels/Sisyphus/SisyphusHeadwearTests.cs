@@ -3,7 +3,7 @@ using Ponder;
 using Ponder.Core;
 using Ponder.Physics;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.Sisyphus;
 
 /// <summary>The headwear: its picks, when it can be knocked off, its fall, and the fourth fall that starts the climb.</summary>
 public class SisyphusHeadwearTests : SisyphusTest
@@ -39,7 +39,7 @@ public class SisyphusHeadwearTests : SisyphusTest
         Enter(isQuiz: false);
         var picks = Picks(300);
         AssertNoRepeatWithin(picks, 15);
-        Assert.Equal(SisyphusProps.Headwear.Length, picks.Distinct().Count());
+        Assert.Equal(SisyphusScene.Headwear.Length, picks.Distinct().Count());
         Assert.Empty(Host.Errors);
     }
 
@@ -49,10 +49,8 @@ public class SisyphusHeadwearTests : SisyphusTest
     [InlineData(15)]
     public void A_holder_with_no_more_variants_than_the_window_logs_one_error_and_its_picks_still_end(int variants)
     {
-        Host.FrameDelta = 1 / 30f;
-        Load(scene =>
+        Build(isQuiz: false, _ =>
         {
-            Kit = SisyphusScene.Build(scene, isQuiz: false);
             var holder = GameObject.Find("Sisyphus")!.Transform.Find("Headwear")!;
             while (holder.ChildCount > variants) holder.GetChild(variants).SetParent(null);
         });
