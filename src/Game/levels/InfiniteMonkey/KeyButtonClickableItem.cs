@@ -66,7 +66,7 @@ public sealed class KeyButtonClickableItem : InfiniteMonkeyBasicDataGetter, ICli
             return;
         }
         DataModel?.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this);
-        _bananaController = SceneManager.FindObjectOfType<BananaController>();
+        Find(ref _bananaController);
     }
 
     protected override void Update()

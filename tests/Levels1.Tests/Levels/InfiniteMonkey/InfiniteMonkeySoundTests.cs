@@ -2,7 +2,7 @@ using Codes.Tests.Audio;
 using Codes.Levels.InfiniteMonkey;
 using Ponder.Audio;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.InfiniteMonkey;
 
 /// <summary>The infinite-monkey level's sound table: an effect of its own for every value.</summary>
 public class InfiniteMonkeySoundTests

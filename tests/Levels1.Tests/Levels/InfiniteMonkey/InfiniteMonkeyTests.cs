@@ -12,58 +12,11 @@ using Ponder.Physics;
 using Ponder.Rendering;
 using Voice = Codes.Levels.InfiniteMonkey.InfiniteMonkeyVoiceKeywords;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.InfiniteMonkey;
 
 /// <summary>The infinite-monkey level played headless: its scenes built by their builders, driven by presses, clicks and drags.</summary>
-public class InfiniteMonkeyTests : GameTest
+public class InfiniteMonkeyTests : InfiniteMonkeyTest
 {
-    static InfiniteMonkeyDataModel Model => SceneManager.FindObjectOfType<InfiniteMonkeyDataModel>()!;
-    static ScreenGroupController Screen => SceneManager.FindObjectOfType<ScreenGroupController>()!;
-    static KeyButtonClickableItem Key => SceneManager.FindObjectOfType<KeyButtonClickableItem>()!;
-    static BananaController Bananas => SceneManager.FindObjectOfType<BananaController>()!;
-    static DefaultQuizManager Quiz => SceneManager.FindObjectOfType<DefaultQuizManager>()!;
-
-    static readonly MinMaxInt NeverForced = new(100_000, 100_001);
-    static readonly MinMaxInt AlwaysForced = new(0, 1);
-
-    /// <summary>Enters a scene; <paramref name="tune"/> changes the screen's settings before it starts. The simulation skips its introduction unless asked not to.</summary>
-    void Enter(bool isQuiz = false, bool withIntro = false, Action<ScreenGroupController>? tune = null)
-    {
-        Host.FrameDelta = 1 / 60f;
-        Host.LoadBuilt(_ =>
-        {
-            InfiniteMonkeyScene.Build(isQuiz);
-            if (!isQuiz && !withIntro) Model.levelState.Value = ELevelState.Typing;
-            tune?.Invoke(Screen);
-        }, isQuiz ? "InfiniteMonkeyQuiz" : "InfiniteMonkey");
-        Host.Step();
-        // Clicks wait for the camera's slide in (the quiz tests count from the scene's start).
-        if (!isQuiz) Host.StepSeconds(1.1f);
-    }
-
-    /// <summary>Types one letter the way the key does and waits out the redraw; returns the letter typed.</summary>
-    EAlphabet Type()
-    {
-        var target = Screen.TargetWordLetters.ToList();
-        Screen.GenerateRandomLetter();
-        var queue = Model.inputLetters.Value;
-        var typed = queue.Count > 0 ? queue.Last() : target[^1];
-        Host.Step(4);
-        return typed;
-    }
-
-    static Queue<EAlphabet> Letters(string letters) => new(letters.Select(c => Enum.Parse<EAlphabet>(c.ToString())));
-    static string Word(IEnumerable<EAlphabet> letters) => string.Concat(letters);
-    static bool Heard(string line) => Model.happenedVoiceIds.Any(id => id.StartsWith($"Voice_InfiniteMonkey_{line}-", StringComparison.Ordinal));
-    static bool Playing(EInfiniteMonkeySound sound) =>
-        SoundPlayer.soundInstance!.infiniteMonkeySoundHub!.soundPairs.First(p => p.sound == sound).audioSource.IsPlaying;
-
-    void StepUntil(Func<bool> done, float seconds)
-    {
-        for (var f = 0; f < seconds * 60 && !done(); f++) Host.Step();
-        Assert.True(done(), $"not within {seconds} s");
-    }
-
     // --- The generator and the screen ---
 
     [Fact]
@@ -446,10 +399,10 @@ public class InfiniteMonkeyTests : GameTest
         };
         var first = EngineObject.Instantiate(template!, Bananas.bananaHolder);
         first.Transform.Position = new Vector3(1.2f, -0.7f, 0);
-        first.GetComponent<BananaDetector>()!.SetOrder(1);
+        first.GetComponent<BananaDetector>()!.MadeBy(Bananas, 1);
         var second = EngineObject.Instantiate(template!, Bananas.bananaHolder);
         second.Transform.Position = new Vector3(1.4f, -0.6f, 0);
-        second.GetComponent<BananaDetector>()!.SetOrder(2);
+        second.GetComponent<BananaDetector>()!.MadeBy(Bananas, 2);
         return 1.3f;
     }
 
@@ -503,9 +456,9 @@ public class InfiniteMonkeyTests : GameTest
         {
             Host.ClickWorld(key);
             Host.StepSeconds(0.15f);
-            return Quiz.quizState.Value != EQuizState.GoingOn;
+            return QuizManager.quizState.Value != EQuizState.GoingOn;
         }, 4f);
-        Assert.Equal(EQuizState.HasWon, Quiz.quizState.Value);
+        Assert.Equal(EQuizState.HasWon, QuizManager.quizState.Value);
         Assert.True(Model.inputLetters.Value.Contains(quiz.targetLetter1) || Model.inputLetters.Value.Contains(quiz.targetLetter2));
         Assert.Equal(Layers.IgnoreRaycast, Key.GameObject.Layer);
         // The quiz screen keeps the first picture set and never locks a letter.
@@ -526,7 +479,7 @@ public class InfiniteMonkeyTests : GameTest
     {
         Enter(isQuiz: true);
         Host.StepSeconds(1.9f + InfiniteMonkeyScene.QuizTime + 1.1f);
-        Assert.Equal(EQuizState.HasLost, Quiz.quizState.Value);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
         Host.StepSeconds(1.1f);
         var result = SceneManager.FindObjectOfType<InfiniteMonkeyQuizResultController>()!;
         Assert.Same(result.sadMonkeySprite, result.monkeyRenderer!.Sprite);
@@ -535,7 +488,7 @@ public class InfiniteMonkeyTests : GameTest
         // The round is decided: a bubble letter reaching the screen now wins nothing.
         var quiz = SceneManager.FindObjectOfType<InfiniteMonkeyQuizModel>()!;
         Model.inputLetters.Value = new Queue<EAlphabet>([EAlphabet.None, EAlphabet.None, EAlphabet.None, EAlphabet.None, EAlphabet.None, quiz.targetLetter1]);
-        Assert.Equal(EQuizState.HasLost, Quiz.quizState.Value);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
     }
 
     [Fact]
