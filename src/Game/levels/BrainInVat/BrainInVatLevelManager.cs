@@ -36,7 +36,7 @@ public sealed class BrainInVatLevelManager : BrainInVatBasicDataGetter
     {
         if (whiteLoadingScreen) whiteLoadingScreen.GameObject.SetActive(false);
         _allLevelResets = SceneManager.FindObjectsOfType<IResetLevel>();
-        Observable.NextFrame().Subscribe(_ => DataModel?.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this)).AddTo(this);
+        AfterFrames(1, () => DataModel?.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this));
     }
 
     void OnLevelStatePropChanged(ELevelState state)

@@ -150,7 +150,7 @@ public class BrainInVatSimulationTests : BrainInVatTest
         // Every arrow is shut for the whole passage.
         Assert.Equal(Layers.IgnoreRaycast, At("LeftGroup/ArrowRight").Layer);
         Host.StepSeconds(0.6f);
-        Assert.Same(Resources.LoadSprite(BrainInVatSprites.PersonEyeOpen), At("LeftGroup/PersonEye").GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(Kit.Stage.Load("person_eye_open"), At("LeftGroup/PersonEye").GetComponent<SpriteRenderer>()!.Sprite);
         Assert.True(Playing(EBrainInVatSound.VatDrain));
         Host.StepSeconds(0.8f);
         Assert.Equal(0.5f, At("LeftGroup/SmallWhiteScreen").GetComponent<SpriteRenderer>()!.Alpha, 2);
@@ -248,7 +248,7 @@ public class BrainInVatSimulationTests : BrainInVatTest
         var copies = At("MiddleGroup/DuplicateAgents").Transform;
         switch (potion)
         {
-            case EPotionType.Snail: Assert.Same(Resources.LoadSprite(BrainInVatSprites.AgentSnail4), agent.Sprite); break;
+            case EPotionType.Snail: Assert.Same(Kit.Stage.Load("agent_snail_4"), agent.Sprite); break;
             case EPotionType.Balloon:
                 Assert.Null(agent.Sprite);
                 Assert.Equal(10f, agent.Transform.LocalPosition.Y, 2);
@@ -258,10 +258,10 @@ public class BrainInVatSimulationTests : BrainInVatTest
                 Assert.Equal(-3f, At("MiddleGroup/VanishJacket").Transform.LocalPosition.Y, 2);
                 Assert.Equal(-1.75f, At("MiddleGroup/VanishHat").Transform.LocalPosition.Y, 2);
                 break;
-            case EPotionType.Furry: Assert.Same(Resources.LoadSprite(BrainInVatSprites.AgentCat), agent.Sprite); break;
+            case EPotionType.Furry: Assert.Same(Kit.Stage.Load("agent_cat"), agent.Sprite); break;
             case EPotionType.Duplicate: Assert.Equal(34, copies.ChildCount); break;
             case EPotionType.Brain:
-                Assert.Same(Resources.LoadSprite(BrainInVatSprites.AgentBrain4), agent.Sprite);
+                Assert.Same(Kit.Stage.Load("agent_brain_4"), agent.Sprite);
                 Assert.Contains(EAchievement.BrainInVatFindBrain, AchievementIndex.unlockedAchievements);
                 break;
         }
@@ -272,7 +272,7 @@ public class BrainInVatSimulationTests : BrainInVatTest
         Assert.True(At("WhiteLoadingScreen").ActiveSelf);
         StepUntil(() => State == ELevelState.Middle, 1.6f);
         Host.Step();
-        Assert.Same(Resources.LoadSprite(BrainInVatSprites.Agent), agent.Sprite);
+        Assert.Same(Kit.Stage.Load("agent"), agent.Sprite);
         Assert.Equal(0f, agent.Transform.LocalPosition.Y);
         Assert.Equal(Color.White, agent.Color);
         Assert.Equal(0, copies.ChildCount);
