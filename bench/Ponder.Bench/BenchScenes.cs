@@ -14,34 +14,35 @@ namespace Ponder.Bench;
 /// <summary>The game's scenes the frame benchmarks run; add a scene here when it is built.</summary>
 internal static class BenchScenes
 {
-    static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+    static string Sim(ELevelType level) => level.ToString();
+    static string Quiz(ELevelType level) => StringUtility.GetLevelQuizSceneName(level);
 
-    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
-        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName];
+    static readonly ELevelType[] Levels = [ELevelType.InfiniteMonkey, ELevelType.TrolleyProblem, ELevelType.BrainInVat, ELevelType.BuridanAss, ELevelType.Sisyphus];
+
+    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName, .. Levels.SelectMany(l => new[] { Sim(l), Quiz(l) })];
 
     public static void Register()
     {
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         AnimationShowcase.Register();
         EffectsShowcase.Register();
-        SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
-        SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
-        SceneManager.Register(TrolleyProblemScene.SimName, TrolleyProblemScene.BuildSim);
-        SceneManager.Register(TrolleyProblemScene.QuizName, TrolleyProblemQuizScene.BuildQuiz);
-        SceneManager.Register(BrainInVatScene.SimName, BrainInVatScene.BuildSim);
-        SceneManager.Register(BrainInVatScene.QuizName, BrainInVatScene.BuildQuiz);
-        SceneManager.Register(SceneIndex.buridanAss, BuridanAssScene.BuildSim);
+        SceneManager.Register(Sim(ELevelType.InfiniteMonkey), InfiniteMonkeyScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.InfiniteMonkey), InfiniteMonkeyScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.TrolleyProblem), TrolleyProblemScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.TrolleyProblem), TrolleyProblemQuizScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.BrainInVat), BrainInVatScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.BrainInVat), BrainInVatScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.BuridanAss), BuridanAssScene.BuildSim);
         // A round that outlasts the benchmark: an hour long, with a donkey that neither starves nor overeats in it,
         // so the frames measured are the round's (food falling, the drain) rather than its end.
-        SceneManager.Register(BuridanAssQuiz, scene =>
+        SceneManager.Register(Quiz(ELevelType.BuridanAss), scene =>
         {
             var kit = BuridanAssScene.Build(scene, isQuiz: true);
             kit.QuizModel.quizTime = 3600;
             SceneManager.FindObjectOfType<DonkeyController>()!.maxHealth = 1e6f;
         });
-        SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
+        SceneManager.Register(Sim(ELevelType.Sisyphus), SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
-        SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(Quiz(ELevelType.Sisyphus), scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }

@@ -48,9 +48,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
     Vector3 _lowerTornadoOriPos;
     bool _isInRotateWindow;
     int _questionBoxIndex;
-    Camera? _mainCamera;
     Collider2D? _collider;
-    TrolleyProblemCameraShake? _cameraShake;
     readonly List<string> _doubleDriftVoices = new();
     readonly List<EAchievement> _unlockedAchievements = new();
     TrolleyProblemGuy? _trolleyPlayer;
@@ -65,8 +63,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
             if (tornadoUpper) _upperTornadoOriPos = tornadoUpper.Transform.LocalPosition;
             if (tornadoLower) _lowerTornadoOriPos = tornadoLower.Transform.LocalPosition;
         }
-        _mainCamera = SceneManager.FindObjectOfType<LevelCameraControl>()?.GetComponent<Camera>();
-        _trolleyPlayer = SceneManager.FindObjectOfType<TrolleyProblemGuy>();
+        Find(ref _trolleyPlayer);
         _doubleDriftVoices.Clear();
         _doubleDriftVoices.AddRange([TrolleyProblemVoiceKeywords.doubleDriftA, TrolleyProblemVoiceKeywords.doubleDriftB, TrolleyProblemVoiceKeywords.doubleDriftC]);
         _collider = GetComponent<Collider2D>();
@@ -76,7 +73,6 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
             model.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this);
             model.isStickOnLeft.Subscribe(OnStickPropChanged).AddTo(this);
         }
-        this.AttachRxTimer(0.5f, () => _cameraShake = SceneManager.FindObjectOfType<TrolleyProblemCameraShake>());
     }
 
     void OnLevelStatePropChanged(ELevelState state)
@@ -264,7 +260,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
         {
             _questionBoxIndex = 0;
             // The run goes on; the upper exit turns the picture back.
-            if (_mainCamera) _mainCamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+            if (LevelCamera is { } camera) camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
             PlaySound(ETrolleyProblemSound.Flip);
         }
         else if (isUpper)
@@ -324,7 +320,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
             .AppendCallback(() =>
             {
                 PlaySound(ETrolleyProblemSound.LeverGuySmash);
-                if (_cameraShake) _cameraShake.ShakeCamera();
+                CameraShake<TrolleyProblemCameraShake>()?.ShakeCamera();
             })
             .AppendInterval(1f)
             .AppendCallback(Comment);
@@ -358,7 +354,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
 
     void ResetCameraRotation()
     {
-        if (_mainCamera) _mainCamera.Transform.LocalRotation = Quaternion.Identity;
+        if (LevelCamera is { } camera) camera.Transform.LocalRotation = Quaternion.Identity;
     }
 
     void Unlock(EAchievement achievement)

@@ -1,7 +1,7 @@
 using Codes.Achievement;
 using Codes.Levels.TrolleyProblem;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.TrolleyProblem;
 
 /// <summary>Whole rounds of the simulation, played by scripted clicks: the track, the crashes, the result, the narrator, the achievement.</summary>
 public class TrolleyProblemRoundTests : TrolleyProblemFixture
@@ -43,8 +43,8 @@ public class TrolleyProblemRoundTests : TrolleyProblemFixture
 
         StepToNextRound();
         Assert.Equal(result == EResultType.None ? [] : [result], ShownResults());
-        if (line is not null) Assert.Contains(line, HeardLines());
-        else Assert.Empty(HeardLines());
+        if (line is not null) Assert.Contains(line, Lines());
+        else Assert.Empty(Lines());
 
         // The teleport crash ends the run before any exit.
         EAchievement[] unlocked = problem == EObjectType.TimeMachine && !pullLever ? []

@@ -6,7 +6,7 @@ using Ponder;
 using Ponder.Core;
 using Ponder.Rendering;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.TrolleyProblem;
 
 /// <summary>The surprises and the flow between rounds: intro, lever, countdown, drift, UFO, question boxes, time travel, problem buttons.</summary>
 public class TrolleyProblemFlowTests : TrolleyProblemFixture
@@ -35,7 +35,7 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
             Assert.True(VoicePlayer.voiceInstance.IsPlayingVoice);
             Assert.Equal(ELevelState.Intro, State);
             StepUntil(() => !VoicePlayer.voiceInstance.IsPlayingVoice);
-            Assert.Contains(TrolleyProblemVoiceKeywords.trolleyIntro, HeardLines());
+            Assert.Contains(TrolleyProblemVoiceKeywords.trolleyIntro, Lines());
         }
         else Assert.Contains(Host.Errors, e => e.Contains(TrolleyProblemVoiceKeywords.trolleyIntro));
         Host.Step(2);
@@ -46,7 +46,7 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
     public void The_countdown_shows_three_to_zero_and_starts_the_run_at_4_8_seconds_of_game_time()
     {
         Host.FrameDelta = 1 / 60f;
-        Load(scene => Stage = TrolleyProblemScene.Build(scene, isQuiz: false, ELevelState.CountDown));
+        Build(isQuiz: false, ELevelState.CountDown);
         var start = Time.GameTime - Host.FrameDelta;
         var bubble = All<CountDownBubble>().Single();
         var shown = new List<(int digit, float at)>();
@@ -90,7 +90,7 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
         Host.StepSeconds(0.6f);
         var arrow = All<DirectionArrowControl>().Single();
         Assert.Equal(arrow.rotationRange.max, arrow.Transform.LocalEulerAngles.Z, 1);
-        Assert.Equal(Stage.LeverMan.controlStickRotateRange.max, Stage.LeverMan.controlStick!.LocalEulerAngles.Z, 1);
+        Assert.Equal(LeverMan.controlStickRotateRange.max, LeverMan.controlStick!.LocalEulerAngles.Z, 1);
     }
 
     /// <summary>Pulls the lever left in the countdown, then back to the right <paramref name="delay"/> seconds after the upper turn.</summary>
@@ -119,7 +119,7 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
         Assert.All(RailObjectsOf(EObjectType.People), o => Assert.Equal(drifts || !o.isLowerNpc, o.IsCrashed));
         StepToNextRound();
         Assert.Equal(drifts ? [EResultType.SixGraves] : [EResultType.OneGrave], ShownResults());
-        Assert.Equal(drifts ? [TrolleyProblemVoiceKeywords.doubleDriftA] : [TrolleyProblemVoiceKeywords.killOne], HeardLines());
+        Assert.Equal(drifts ? [TrolleyProblemVoiceKeywords.doubleDriftA] : [TrolleyProblemVoiceKeywords.killOne], Lines());
         Assert.Equal(drifts ? EAchievement.TrolleyProblemDrifting : EAchievement.TrolleyProblemMakeChoice, AchievementIndex.unlockedAchievements.Single());
         // The reset brings the tornadoes home to the trolley.
         Assert.False(Trolley.tornadoLower!.GameObject.ActiveSelf);
@@ -136,7 +136,7 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
             StepToNextRound();
             StepUntil(() => State == ELevelState.CountDown);
         }
-        Assert.Equal([TrolleyProblemVoiceKeywords.doubleDriftA, TrolleyProblemVoiceKeywords.doubleDriftB, TrolleyProblemVoiceKeywords.doubleDriftC], HeardLines());
+        Assert.Equal([TrolleyProblemVoiceKeywords.doubleDriftA, TrolleyProblemVoiceKeywords.doubleDriftB, TrolleyProblemVoiceKeywords.doubleDriftC], Lines());
         Assert.Equal([EAchievement.TrolleyProblemDrifting], AchievementIndex.unlockedAchievements);
         Assert.Equal([EResultType.CuriousChef], ShownResults());
     }
@@ -164,7 +164,7 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
         Assert.InRange(liftedAt, 6f, 10.5f);
         Assert.Equal(ETrolleyState.Start, Model.trolleyState.Value);
         Assert.False(ufo.GameObject.ActiveSelf);
-        Assert.Contains(TrolleyProblemVoiceKeywords.ufo, HeardLines());
+        Assert.Contains(TrolleyProblemVoiceKeywords.ufo, Lines());
         Assert.Contains(EAchievement.TrolleyProblemSuckIn, AchievementIndex.unlockedAchievements);
         Assert.All(RailObjectsOf(EObjectType.Frog), o => Assert.False(o.IsCrashed));
 
@@ -192,7 +192,7 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
         StepUntil(() => Trolley.Transform.Position.X >= box.Transform.Position.X - 1f && Model.trolleyState.Value != ETrolleyState.Start);
         Trolley.PlayRandomQuestionBoxEffect(chance, upper);
         Assert.Equal(index, Trolley.QuestionBoxIndex);
-        var camera = Stage.Kit.Camera;
+        var camera = Kit.Camera;
         Assert.Equal(index == 0, camera.IsUpsideDown);
         if (index == 3) Assert.Equal(TrolleyProblemAnimations.trolleyLegs, Trolley.animator!.CurrentStateName);
 
@@ -202,7 +202,7 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
         Assert.Equal(index is 0 or 3 ? 1 : 0, AchievementIndex.unlockedAchievements.Count);
         StepToNextRound();
         Assert.Equal([result], ShownResults());
-        Assert.Equal([line], HeardLines());
+        Assert.Equal([line], Lines());
     }
 
     [Fact]
@@ -241,12 +241,12 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
         var spawner = All<SpawnObjectController>().Single();
         Assert.False(spawner.rail!.GameObject.ActiveSelf);
         Assert.False(spawner.objectIndexTextBox!.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.Equal(Stage.LeverMan.playerBodyGreekSprite, Stage.LeverMan.playerBodyRenderer!.Sprite);
+        Assert.Equal(LeverMan.playerBodyGreekSprite, LeverMan.playerBodyRenderer!.Sprite);
         Assert.False(All<DirectionArrowControl>().Single().GetComponent<SpriteRenderer>()!.Enabled);
 
         // The announcement first, then the countdown; the lever cannot be moved in Greece.
         StepUntil(() => State == ELevelState.CountDown);
-        Assert.Contains(TrolleyProblemVoiceKeywords.greece, HeardLines());
+        Assert.Contains(TrolleyProblemVoiceKeywords.greece, Lines());
         ClickLeverMan();
         ClickArrow();
         Assert.False(Model.isStickOnLeft.Value);
@@ -256,11 +256,11 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
 
         StepToNextRound();
         Assert.Equal([EResultType.Sisyphus], ShownResults());
-        Assert.Contains(TrolleyProblemVoiceKeywords.sisyphusTrolleyEnd, HeardLines());
+        Assert.Contains(TrolleyProblemVoiceKeywords.sisyphusTrolleyEnd, Lines());
         Assert.Equal(EObjectType.Cake, Model.currentObjectType);
         Assert.Equal("2/2", spawner.objectIndexTextBox.Text);
         Assert.True(spawner.rail.GameObject.ActiveSelf);
-        Assert.NotEqual(Stage.LeverMan.playerBodyGreekSprite, Stage.LeverMan.playerBodyRenderer.Sprite);
+        Assert.NotEqual(LeverMan.playerBodyGreekSprite, LeverMan.playerBodyRenderer.Sprite);
     }
 
     [Fact]

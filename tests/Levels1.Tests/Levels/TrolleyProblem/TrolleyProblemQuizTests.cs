@@ -5,14 +5,13 @@ using Codes.Levels.TrolleyProblem;
 using Codes.Levels.TrolleyProblem.QuizMode;
 using Ponder.Core;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.TrolleyProblem;
 
 /// <summary>The quiz scene: five numbered people a track, a target sum, the verdict at the exit.</summary>
 public class TrolleyProblemQuizTests : TrolleyProblemFixture
 {
     NumberedNpcSpawner Spawner => All<NumberedNpcSpawner>().Single();
     NumberCounter Counter => All<NumberCounter>().Single();
-    DefaultQuizManager Manager => Stage.Kit.QuizManager!;
 
     static int Sum(IEnumerable<NpcNumber> numbers) => numbers.Sum(n => n.Number);
 
@@ -40,17 +39,17 @@ public class TrolleyProblemQuizTests : TrolleyProblemFixture
         StepUntil(() => Counter.resultCircleRenderer!.Alpha > 0.99f || State == ELevelState.TransitScreen);
         // The circle tells after the fifth crash, before the exit decides.
         Assert.Equal(ELevelState.TrainMoving, State);
-        Assert.Equal(EQuizState.GoingOn, Manager.quizState.Value);
+        Assert.Equal(EQuizState.GoingOn, QuizManager.quizState.Value);
         Assert.Same(win ? Counter.correctCircleSprite : Counter.incorrectCircleSprite, Counter.resultCircleRenderer!.Sprite);
         Assert.Equal(takeUpper ? upper : lower, Quiz.quizPlayerNumber.Value);
 
         StepUntil(() => State == ELevelState.TransitScreen);
-        Assert.Equal(win ? EQuizState.HasWon : EQuizState.HasLost, Manager.quizState.Value);
+        Assert.Equal(win ? EQuizState.HasWon : EQuizState.HasLost, QuizManager.quizState.Value);
         var guy = All<TrolleyQuizResultController>().Single();
         Assert.True(guy.trolleyGuyPivot!.GameObject.ActiveSelf);
         Assert.Same(win ? guy.happyTrolleyGuy : guy.sadTrolleyGuy, guy.trolleyGuyRenderer!.Sprite);
-        Assert.Equal(win ? "+" + Manager.RemainedTime * 10 : "+0", Manager.scoreTextBox!.Text);
-        if (win) Assert.True(Manager.RemainedTime > 0);
+        Assert.Equal(win ? "+" + QuizManager.RemainedTime * 10 : "+0", QuizManager.scoreTextBox!.Text);
+        if (win) Assert.True(QuizManager.RemainedTime > 0);
         // No drift, UFO, curtain or tornado in the quiz.
         Assert.False(Trolley.tornadoUpper!.GameObject.ActiveSelf || Trolley.tornadoLower!.GameObject.ActiveSelf);
         Assert.DoesNotContain(All<TransitionScreenController>(), t => t.GameObject.ActiveInHierarchy);
@@ -66,9 +65,9 @@ public class TrolleyProblemQuizTests : TrolleyProblemFixture
         if (Sum(Spawner.UpperNumbers) == Quiz.quizTargetNumber) ClickLeverMan();
         // As when the quiz time runs out just before the trolley gets to the exit (the round leaves 2 s later).
         StepUntil(() => Trolley.Transform.Position.X > 7f);
-        Manager.quizState.Value = EQuizState.HasLost;
+        QuizManager.quizState.Value = EQuizState.HasLost;
         StepUntil(() => State == ELevelState.TransitScreen);
-        Assert.Equal(EQuizState.HasLost, Manager.quizState.Value);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
         Host.StepSeconds(2.1f);
         Assert.Equal(EQuizState.HasLost, QuizTransitionInfo.currentTransitionInfo.QuizState);
     }

@@ -2,7 +2,7 @@ using Codes.Tests.Audio;
 using Codes.Levels.TrolleyProblem;
 using Ponder.Audio;
 
-namespace Codes.Tests.Levels;
+namespace Codes.Tests.Levels.TrolleyProblem;
 
 /// <summary>The trolley level's sounds: one effect for every value, each a proper effect, none like another.</summary>
 public class TrolleyProblemSoundTests
