@@ -19,6 +19,8 @@ public static class SisyphusClimbObjects
     public const float BodyTargetY = -6.5f;
     /// <summary>The top trigger, from x 6 to 8.9 and y 2.2 to 3.6.</summary>
     public static readonly Vector2 TopCentre = new(7.45f, 2.9f), TopSize = new(2.9f, 1.4f);
+    public static readonly Vector3 FlagAt = new(6.0f, 2.2f, 0);
+    public const float FlagScale = 0.8f;
 
     public sealed record Parts(GameObject Course, GameObject Climber, SpriteRenderer Background, HammerSisyphusController Controller);
 
@@ -33,7 +35,8 @@ public static class SisyphusClimbObjects
         Terrain(stage, course.Transform, "Boulder", "getting_over_boulder", at: new Vector3(-3.6f, -3.9f, 0), order: 2);
         Terrain(stage, course.Transform, "Amphora", "getting_over_amphora", at: new Vector3(-1.4f, -3.9f, 0), order: 2);
         Terrain(stage, course.Transform, "Ground", "getting_over_ground", at: new Vector3(0, -4.95f, 0), order: 3);
-        stage.Sprite(course.Transform, "Flag", "getting_over_flag", at: new Vector3(7.4f, 2.2f, 0), order: 4);
+        // A small pennant on the summit's near edge, well left of the pause button above it.
+        stage.Sprite(course.Transform, "Flag", "getting_over_flag", at: FlagAt, order: 4).Transform.LocalScale = new Vector3(FlagScale, FlagScale, 1);
         var top = new GameObject("Top", course.Transform);
         top.Transform.LocalPosition = new Vector3(TopCentre, 0);
         top.AddComponent<BoxCollider2D>(c =>
@@ -101,10 +104,13 @@ public static class SisyphusClimbObjects
         return new Parts(course, climber, background, controller);
     }
 
-    /// <summary>A piece of the course whose collider traces its drawing; on "Ignore Raycast", where the hammer holds.</summary>
+    /// <summary>
+    /// A piece of the course whose collider traces its drawing; on "Ignore Raycast", where the hammer holds. Drawn
+    /// with the backdrops, as the hill of the pushing stage is: the course's ground lies under the subtitles' band.
+    /// </summary>
     static void Terrain(StageParts stage, Transform parent, string name, string sprite, Vector3 at, int order)
     {
-        var piece = stage.Sprite(parent, name, sprite, at: at, order: order);
+        var piece = stage.Sprite(parent, name, sprite, at: at, order: order, layer: SortingLayers.Background);
         piece.GameObject.Layer = Layers.IgnoreRaycast;
         piece.GameObject.AddComponent<PolygonCollider2D>(c =>
         {

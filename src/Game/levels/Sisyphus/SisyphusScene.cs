@@ -23,14 +23,19 @@ namespace Codes.Levels.Sisyphus;
 public static class SisyphusScene
 {
     public const ELevelType Level = ELevelType.Sisyphus;
-    public static readonly Vector2 SimStart = new(6.0f, -3.4f);
-    public static readonly Vector2 QuizStart = new(0f, -1.0f);
-    public static readonly Vector2 Target = new(-4.6f, 0.84f);
-    public const float StepLength = 0.6f;
-    public static readonly Vector3 FootPrintStart = new(2.6f, -2.6f, 0);
+    // The hill stands low and the figure a little smaller than drawn, so that he keeps above the subtitles at the
+    // foot and his tallest hat and the rock keep under the top band and right of the stars at the top: the slope
+    // is y = -0.4 x - 1.7, the ascent 16 steps of his stride (0.6 drawn) and the quiz's 8.
+    public const float HillY = -2.7f, FigureScale = 0.85f;
+    public static readonly Vector2 SimStart = new(3.4f, -3.06f);
+    public static readonly Vector2 Target = new(-4.6f, 0.14f);
+    public const float StepLength = 0.6f * FigureScale;
+    // A hair under eight steps below the top, so that the eighth reaches it whichever way the sums round.
+    public static readonly Vector2 QuizStart = Target + 7.98f * StepLength * new Vector2(1, -0.4f);
+    public static readonly Vector3 FootPrintStart = new(2.6f, -2.45f, 0);
     public static readonly MinMaxFloat FootPrintRangeX = new(-7.0f, 7.0f);
     // Clear of the subtitles below and of the pause button's first-visit hint above.
-    public static readonly MinMaxFloat FootPrintRangeY = new(-2.6f, 1.3f);
+    public static readonly MinMaxFloat FootPrintRangeY = new(-2.45f, 1.3f);
     public const float FootPrintMinMove = 1.8f;
     public const int QuizTime = 10;
 
@@ -63,12 +68,13 @@ public static class SisyphusScene
         var clouds = new GameObject("Clouds");
         Cloud(stage, clouds.Transform, "Cloud0", "cloud_0", at: new Vector3(-3.5f, 3.6f, 0), phase: 0f);
         Cloud(stage, clouds.Transform, "Cloud1", "cloud_1", at: new Vector3(3.2f, 4.1f, 0), phase: 2.1f);
-        var hill = stage.Sprite(null, "Hill", "hill", at: new Vector3(0, -2f, 0), order: 2, layer: SortingLayers.Background).GameObject;
+        var hill = stage.Sprite(null, "Hill", "hill", at: new Vector3(0, HillY, 0), order: 2, layer: SortingLayers.Background).GameObject;
         hill.AddComponent<HillDetector>();
 
         var start = isQuiz ? QuizStart : SimStart;
         var figure = new GameObject("Sisyphus");
         figure.Transform.LocalPosition = new Vector3(start, 0);
+        figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);
         var walker = stage.Sprite(figure.Transform, "Figure", "sisyphus_right_leg_moving_3", order: 20);
         var animator = walker.GameObject.AddComponent<Animator>(a => a.Controller = WalkController(stage));
         var rock = stage.Sprite(figure.Transform, "Rock", "rock", at: new Vector3(-1.90f, 1.76f, 0), order: 10).Transform;

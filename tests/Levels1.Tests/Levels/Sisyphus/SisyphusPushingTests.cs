@@ -69,9 +69,9 @@ public class SisyphusPushingTests : SisyphusTest
 
         Host.StepSeconds(SisyphusController.StepTime);
         // Left and up: the hill rises toward the target on the left.
-        var step = new Vector2(-SisyphusScene.StepLength, 0.24f);
+        var step = new Vector2(-SisyphusScene.StepLength, 0.4f * SisyphusScene.StepLength);
         Assert.Equal(SisyphusScene.SimStart + step, At(Figure.Transform), new Vector2Comparer(1e-4f));
-        Assert.Equal(6f, SisyphusController.GetObjectRotation(rock.LocalEulerAngles.Z), 2);
+        Assert.Equal(10 * SisyphusScene.StepLength, SisyphusController.GetObjectRotation(rock.LocalEulerAngles.Z), 2);
         Assert.True(Foot.GetComponent<Collider2D>()!.Enabled);
         Assert.Equal(-1f, Foot.Transform.LocalScale.X);
         Assert.InRange(Foot.Transform.LocalPosition.X, SisyphusScene.FootPrintRangeX.min, 0f);
@@ -129,7 +129,7 @@ public class SisyphusPushingTests : SisyphusTest
             if (ascent == 1) Assert.Equal(-1, Headwear.ShownIndex);
             else Assert.InRange(Headwear.ShownIndex, 0, SisyphusScene.Headwear.Length - 1);
             var steps = ClimbToTop();
-            if (ascent == 1) Assert.Equal(18, steps);
+            if (ascent == 1) Assert.Equal(16, steps);
 
             // The roll-back: the figure gone, the ascent counted as it starts, the rumble 0.75 s in.
             Assert.Equal(ELevelState.RollingDown, Model.levelState.Value);
