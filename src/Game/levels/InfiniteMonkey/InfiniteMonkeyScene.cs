@@ -10,6 +10,7 @@ using Ponder.Content;
 using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Rendering;
+using static Codes.General.LevelBasic.StageParts;
 using States = Codes.Levels.InfiniteMonkey.InfiniteMonkeyAnimatorStates;
 
 namespace Codes.Levels.InfiniteMonkey;
@@ -28,8 +29,11 @@ public static class InfiniteMonkeyScene
     public const string WordListAsset = "text/InfiniteMonkey/target_words.txt";
     public const string CensoredListAsset = "text/InfiniteMonkey/censored_pairs.txt";
 
+    public static readonly Vector3 DeskAt = new(0, -2.95f, 0);
     public static readonly Vector3 KeyAt = new(-2.9f, -3.1f, 0);
     public static readonly Vector3 CableAt = new(-1.51f, -2.66f, 0);
+    /// <summary>The cable's socket and plug, on the desk right of the key (the middle of its click box).</summary>
+    public static readonly Vector3 PlugAt = CableAt + new Vector3(1.285f, 0.04f, 0);
     public static readonly Vector3 SwitchAt = new(-7.9f, -3.1f, 0);
     public static readonly Vector3 DiskAt = new(4.3f, -2.6f, 0);
     public static readonly Vector3 CaseAt = new(7.5f, -3.1f, 0);
@@ -38,6 +42,7 @@ public static class InfiniteMonkeyScene
     public const float ScreenWidth = 7f;
     public const float ScreenHeight = 4f;
     const float FloorY = -1.46f;
+    const MaskInteraction BehindDesk = MaskInteraction.VisibleOutsideMask;
 
     /// <summary>The picture sets in <see cref="ScreenGroupController.EAlphabetType"/> order (file stems).</summary>
     static readonly (ScreenGroupController.EAlphabetType type, string stem)[] LetterSets =
@@ -68,7 +73,9 @@ public static class InfiniteMonkeyScene
     public static void BuildQuiz(Scene scene) => Build(isQuiz: true);
 
     // Drawing order, back to front, on the default layer (the room is on the background layer, the darkness in front).
-    const int MonkeyOrder = 10, BulbOrder = 13, SwitchOrder = 14, HandOrder = 17, DeskOrder = 20, MonitorOrder = 30, PlateOrder = 31,
+    // The desk is drawn with the room (it runs on under the subtitles) and hides what stands behind it by its
+    // mask: the monkey's body, his hand and the switch show only outside it.
+    const int DeskOrder = 1, MonkeyOrder = 10, BulbOrder = 13, SwitchOrder = 14, HandOrder = 17, MonitorOrder = 30, PlateOrder = 31,
         LetterOrder = 32, EquationOrder = 33, BananaOrder = 34, ArmOrder = 35, QuizMonkeyOrder = 36, BezelOrder = 40, KeyOrder = 41,
         CableOrder = 44, MovingDiskOrder = 45, CaseOrder = 47, DiskOrder = 48, BarOrder = 50, BubbleOrder = 53;
 
@@ -88,7 +95,8 @@ public static class InfiniteMonkeyScene
         stage.Sprite(null, "Background", "background", layer: SortingLayers.Background);
         var monkey = Monkey(kit);
         var hand = Hand(stage);
-        stage.Sprite(null, "Desk", "desk", at: new Vector3(0, -2.95f, 0), order: DeskOrder);
+        var desk = stage.Sprite(null, "Desk", "desk", at: DeskAt, order: DeskOrder, layer: SortingLayers.Background);
+        Node(null, "DeskMask", DeskAt).AddComponent<SpriteMask>(m => m.Sprite = desk.Sprite);
         var screen = Screen(kit, isQuiz);
         var key = Key(stage, screen, hand);
         Cable(stage);
@@ -112,7 +120,7 @@ public static class InfiniteMonkeyScene
     {
         var stage = kit.Stage;
         var monkey = new GameObject("Monkey");
-        stage.Sprite(monkey.Transform, "Body", "monkey_body", at: new Vector3(-5.7f, -3.0f, 0), order: MonkeyOrder);
+        stage.Sprite(monkey.Transform, "Body", "monkey_body", at: new Vector3(-5.7f, -3.0f, 0), order: MonkeyOrder).MaskInteraction = BehindDesk;
         var head = stage.Sprite(monkey.Transform, "Head", "monkey_head_idle_0", at: new Vector3(-5.7f, -0.98f, 0), order: MonkeyOrder + 1).GameObject;
         head.AddComponent<Animator>(a => a.Controller = new AnimatorController("MonkeyFace")
         {
@@ -137,7 +145,9 @@ public static class InfiniteMonkeyScene
 
     static GameObject Hand(StageParts stage)
     {
-        var hand = stage.Sprite(null, "MonkeyHand", "monkey_hand", at: new Vector3(-2.75f, -1.82f, 0), order: HandOrder).GameObject;
+        var handRenderer = stage.Sprite(null, "MonkeyHand", "monkey_hand", at: new Vector3(-2.75f, -1.82f, 0), order: HandOrder);
+        handRenderer.MaskInteraction = BehindDesk;
+        var hand = handRenderer.GameObject;
         hand.AddComponent<IdleFloatControl>(f =>
         {
             f.floatIntensity = new Vector3(0, 0.04f, 0);
@@ -221,8 +231,8 @@ public static class InfiniteMonkeyScene
         var cable = stage.Sprite(null, "KeyLine", "key_line_plug_in", at: CableAt, order: CableOrder);
         cable.AddComponent<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(1.5f, 1.3f);
-            c.Offset = new Vector2(1.25f, -1.0f);
+            c.Size = new Vector2(1.45f, 1.0f);
+            c.Offset = new Vector2(PlugAt.X - CableAt.X, PlugAt.Y - CableAt.Y);
             c.IsTrigger = true;
         });
         cable.AddComponent<KeyLineClickable>(k =>
@@ -261,9 +271,10 @@ public static class InfiniteMonkeyScene
         mode.AddComponent<LetterBananaCoverController>(c => c.colliders = areas);
 
         var arm = stage.Sprite(mode.Transform, "LongMonkeyArm", "monkey_long_arm", at: new Vector3(-10.5f, 0.5f, 0), order: ArmOrder);
-        var bar = stage.Sprite(mode.Transform, "CoolDownBar", "cooldown_bar", at: new Vector3(1.6f, 3.45f, 0), order: BarOrder);
+        // On the monitor's top edge and beside it, under the top band.
+        var bar = stage.Sprite(mode.Transform, "CoolDownBar", "cooldown_bar", at: new Vector3(1.6f, 3.1f, 0), order: BarOrder);
         var fill = stage.Sprite(bar.Transform, "Fill", "cooldown_bar_fill", at: new Vector3(-1.08f, 0, 0), order: BarOrder + 1);
-        var plusOne = stage.Sprite(mode.Transform, "PlusOne", "plus_one", at: new Vector3(4.05f, 3.45f, 0), order: BarOrder + 2);
+        var plusOne = stage.Sprite(mode.Transform, "PlusOne", "plus_one", at: new Vector3(4.05f, 3.05f, 0), order: BarOrder + 2);
 
         mode.AddComponent<BananaController>(b =>
         {
@@ -362,6 +373,7 @@ public static class InfiniteMonkeyScene
         var box = stage.Sprite(null, "InfinitySwitch", "infinity_switch_base", at: SwitchAt, order: SwitchOrder).GameObject;
         var stick = stage.Sprite(box.Transform, "Stick", "infinity_switch_stick", at: new Vector3(0, 0.92f, 0), order: SwitchOrder - 1);
         var light = stage.Sprite(box.Transform, "Light", "infinity_switch_light_off", at: new Vector3(0.53f, 0.48f, 0), order: SwitchOrder + 1);
+        foreach (var part in box.GetComponentsInChildren<SpriteRenderer>()) part.MaskInteraction = BehindDesk;
         box.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(1.7f, 2.4f);
@@ -393,8 +405,8 @@ public static class InfiniteMonkeyScene
     static GameObject Bubbles(StageParts stage)
     {
         var bubbles = new GameObject("Bubbles");
-        var first = stage.Sprite(bubbles.Transform, "Bubble1", "bubble_letter", at: new Vector3(-1.5f, 3.7f, 0), order: BubbleOrder).GameObject;
-        var second = stage.Sprite(bubbles.Transform, "Bubble2", "bubble_letter", at: new Vector3(4.7f, 3.7f, 0), order: BubbleOrder).GameObject;
+        var first = stage.Sprite(bubbles.Transform, "Bubble1", "bubble_letter", at: new Vector3(-1.5f, 2.75f, 0), order: BubbleOrder).GameObject;
+        var second = stage.Sprite(bubbles.Transform, "Bubble2", "bubble_letter", at: new Vector3(4.7f, 2.75f, 0), order: BubbleOrder).GameObject;
         var letter1 = stage.Sprite(first.Transform, "Letter", null, order: BubbleOrder + 1);
         var letter2 = stage.Sprite(second.Transform, "Letter", null, order: BubbleOrder + 1);
         foreach (var bubble in new[] { first, second })

@@ -175,7 +175,7 @@ public class InfiniteMonkeyTests : InfiniteMonkeyTest
         var rest = hand.LocalPosition.Y + KeyButtonClickableItem.HandHiddenDrop;
         Host.StepSeconds(1f);
         Host.ClickWorld(InfiniteMonkeyScene.KeyAt + new Vector3(0, 0.7f, 0));
-        Host.ClickWorld(InfiniteMonkeyScene.CableAt + new Vector3(1.3f, -1f, 0));
+        Host.ClickWorld(InfiniteMonkeyScene.PlugAt);
         Assert.Equal(0, Key.TotalInputCounter);
         Assert.False(Model.isPluggedOut.Value);
 
@@ -201,7 +201,7 @@ public class InfiniteMonkeyTests : InfiniteMonkeyTest
     public void With_the_cable_out_presses_type_and_count_nothing_and_the_first_pull_unlocks_its_achievement()
     {
         Enter();
-        var cable = InfiniteMonkeyScene.CableAt + new Vector3(1.3f, -1f, 0);
+        var cable = InfiniteMonkeyScene.PlugAt;
         Host.ClickWorld(cable);
         Assert.True(Model.isPluggedOut.Value);
         Assert.Same(SceneManager.FindObjectOfType<KeyLineClickable>()!.plugOutSprite, SceneManager.FindObjectOfType<KeyLineClickable>()!.keyLineRenderer!.Sprite);
@@ -234,6 +234,8 @@ public class InfiniteMonkeyTests : InfiniteMonkeyTest
         var up = InfiniteMonkeyScene.SwitchAt + new Vector3(0, 1f, 0);
         Host.ClickWorld(up);
         Assert.False(Model.isAutoClick.Value);
+        // Waiting behind the desk, it is not drawn.
+        Assert.All(box.GetComponentsInChildren<SpriteRenderer>(), r => Assert.False(r.Enabled, r.GameObject.Name));
 
         Type();
         Model.inputLetters.Value = Letters("MONKEY");
@@ -242,6 +244,7 @@ public class InfiniteMonkeyTests : InfiniteMonkeyTest
         Host.StepSeconds(0.6f);
         Assert.True(box.HasRisen);
         Assert.Equal(InfiniteMonkeyScene.SwitchAt.Y, box.Transform.Position.Y, 3);
+        Assert.All(box.GetComponentsInChildren<SpriteRenderer>(), r => Assert.True(r.Enabled, r.GameObject.Name));
 
         Host.ClickWorld(up);
         Assert.True(Model.isAutoClick.Value);
