@@ -19,8 +19,8 @@ namespace Codes.Levels.BrainInVat;
 /// brain, the computer with its padlock, small screen and the memory puzzle) and the lab ("RightGroup": flasks, mixing
 /// vessel, yes and no); the level manager parks the two not in view far away. Over them lie the restart's white
 /// screen, the wake-up's veil, eyelids and real world, and the quiz's result brain.
-/// <para>A solved puzzle is answered in the simulation by all three of the vat's pieces: the vat drains, the wake-up
-/// plays (19.6 s), and the world loop follows it (the manager waits the wake-up out), so neither undoes the other. The
+/// <para>A solved puzzle is answered in the simulation by all three of the vat's pieces, side by side: the vat drains,
+/// the world loop brings the street back 2 s in, and the wake-up plays over it (19.6 s, then it closes the puzzle). The
 /// quiz starts on the vat panel without arrows or padlock, deals three pairs, and wins by the wake-up controller; it
 /// has no small-screen controller, so no world loop runs there.</para>
 /// </summary>
@@ -93,7 +93,6 @@ public static class BrainInVatScene
             m.whiteLoadingScreen = white;
             m.midGroupLoopPosition = SmallScreenAt;
             m.midGroupLoopScale = new Vector3(0.146f, 0.146f, 1);
-            m.loopAnimationDelay = isQuiz ? 2f : EndLevelController.SequenceLength;
         });
         return kit;
     }
