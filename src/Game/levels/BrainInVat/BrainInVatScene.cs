@@ -47,6 +47,10 @@ public static class BrainInVatScene
     static readonly float[] PieceRows = [0.48f, -1.1f];
 
     public static readonly Vector3 SmallScreenAt = new(5.3f, 0.47f, 0);
+    /// <summary>Where the agent stands on the street, over the manhole: clear of the subtitles below.</summary>
+    public const float StreetFloor = -2.6f;
+    /// <summary>The arrows to the side panels: on the left, under the stars.</summary>
+    public const float ArrowY = -0.7f;
 
     public static void BuildSim(Scene scene) => Build(scene, isQuiz: false);
     public static void BuildQuiz(Scene scene) => Build(scene, isQuiz: true);
@@ -103,7 +107,7 @@ public static class BrainInVatScene
         stage.Sprite(middle, "StreetBackground", "street_background", layer: SortingLayers.Background);
 
         var zipper = new GameObject("Zipper", middle.Transform);
-        zipper.Transform.LocalPosition = new Vector3(0, -3, 0);
+        zipper.Transform.LocalPosition = new Vector3(0, StreetFloor, 0);
         var hole = stage.Sprite(zipper.Transform, "ManHole", "man_hole", order: -10);
         hole.Transform.LocalScale = new Vector3(1, 0, 1);
         var line = stage.Sprite(zipper.Transform, "ZipLine", "zip_line", order: -9);
@@ -121,19 +125,19 @@ public static class BrainInVatScene
             z.zipHeadMoveRangeX = new MinMaxFloat(-1.15f, 1.15f);
         });
         new GameObject("ManHoleMask", middle).AddComponent<SpriteMask>(m => m.Sprite = stage.Load("man_hole_mask"))
-            .Transform.LocalPosition = new Vector3(0, -3.1f, 0);
+            .Transform.LocalPosition = new Vector3(0, StreetFloor - 0.1f, 0);
 
         var agentPivot = new GameObject("AgentPivot", middle).Transform;
-        agentPivot.LocalPosition = new Vector3(0, -3, 0);
+        agentPivot.LocalPosition = new Vector3(0, StreetFloor, 0);
         var agent = stage.Sprite(agentPivot, "Agent", "agent");
         agent.MaskInteraction = MaskInteraction.VisibleOutsideMask;
         var copies = new GameObject("DuplicateAgents", middle).Transform;
-        copies.LocalPosition = new Vector3(0, -3, 0);
-        var jacket = stage.Sprite(middle, "VanishJacket", "vanish_jacket", at: new Vector3(0, -2.21f, 0), order: 31);
-        var hat = stage.Sprite(middle, "VanishHat", "vanish_hat", at: new Vector3(0, -0.27f, 0), order: 32);
+        copies.LocalPosition = new Vector3(0, StreetFloor, 0);
+        var jacket = stage.Sprite(middle, "VanishJacket", "vanish_jacket", at: new Vector3(0, StreetFloor + 0.79f, 0), order: 31);
+        var hat = stage.Sprite(middle, "VanishHat", "vanish_hat", at: new Vector3(0, StreetFloor + 2.73f, 0), order: 32);
         var smoke = BuildSmoke(stage, middle);
 
-        var bubble = stage.Sprite(middle, "SpeechBubble", "speech_bubble", at: new Vector3(0.95f, 0.25f, 0), order: 40).Transform;
+        var bubble = stage.Sprite(middle, "SpeechBubble", "speech_bubble", at: new Vector3(0.95f, StreetFloor + 3.25f, 0), order: 40).Transform;
         bubble.LocalScale = Vector3.Zero;
         stage.Sprite(bubble, "Question", "bubble_question", at: new Vector3(1.36f, 1.09f, 0), order: 41)
             .AddComponent<IdleSwingControl>(s =>
@@ -167,22 +171,23 @@ public static class BrainInVatScene
                 stage.Load("agent_snail_4"),
             ];
             a.agentWidth = 1.9f;
-            a.vanishJacketTargetY = -3f;
-            a.vanishHatTargetY = -1.75f;
-            // Under the holder, which stands where the agent does: their feet stay above the manhole's mask.
-            a.agentSpawnRangeX = new MinMaxFloat(-7.5f, 7.5f);
+            a.vanishJacketTargetY = StreetFloor;
+            a.vanishHatTargetY = StreetFloor + 1.25f;
+            // Under the holder, which stands where the agent does: their feet stay above the manhole's mask, the
+            // leftmost right of the stars.
+            a.agentSpawnRangeX = new MinMaxFloat(-6.3f, 7.3f);
             a.agentSpawnRangeY = new MinMaxFloat(0f, 0.7f);
         });
 
-        kit.SimOnly(Arrow(stage, middle, "ArrowLeft", "arrow_left", new Vector3(-8.2f, -0.4f, 0), ELevelState.Middle, ELevelState.Left));
-        kit.SimOnly(Arrow(stage, middle, "ArrowRight", "arrow_right", new Vector3(8.2f, -0.4f, 0), ELevelState.Middle, ELevelState.Right));
+        kit.SimOnly(Arrow(stage, middle, "ArrowLeft", "arrow_left", new Vector3(-8.2f, ArrowY, 0), ELevelState.Middle, ELevelState.Left));
+        kit.SimOnly(Arrow(stage, middle, "ArrowRight", "arrow_right", new Vector3(8.2f, ArrowY, 0), ELevelState.Middle, ELevelState.Right));
     }
 
     /// <summary>Puffs of the three cloud shapes at once, drifting up as they fade.</summary>
     static ParticleSystem BuildSmoke(StageParts stage, Transform middle)
     {
         var root = new GameObject("SmokeParticle", middle);
-        root.Transform.LocalPosition = new Vector3(0, -1.3f, 0);
+        root.Transform.LocalPosition = new Vector3(0, StreetFloor + 1.7f, 0);
         ParticleSystem Puff(GameObject go, string sprite) => go.AddComponent<ParticleSystem>(p =>
         {
             p.Sprite = stage.Load(sprite);
@@ -393,22 +398,23 @@ public static class BrainInVatScene
             l.moveSpeed = 8f;
         });
 
-        kit.SimOnly(Arrow(stage, right, "ArrowLeft", "arrow_left", new Vector3(-8.2f, 0, 0), ELevelState.Right, ELevelState.Middle));
+        kit.SimOnly(Arrow(stage, right, "ArrowLeft", "arrow_left", new Vector3(-8.2f, ArrowY, 0), ELevelState.Right, ELevelState.Middle));
     }
 
     /// <summary>The restart's white screen (returned), the wake-up's pieces and the quiz's result brain, all over the panels.</summary>
     static Transform BuildOverlays(LevelSceneKit.LevelScene kit)
     {
         var stage = kit.Stage;
-        var white = stage.Sprite(null, "WhiteLoadingScreen", "white_loading_screen", order: 0, layer: SortingLayers.Front);
-        stage.Sprite(white.Transform, "LoadingIcon", "loading_icon", order: 1, layer: SortingLayers.Front)
+        // Full-screen panels, under the interface's own pieces on their layer.
+        var white = stage.Sprite(null, "WhiteLoadingScreen", "white_loading_screen", order: 100, layer: SortingLayers.Overlay);
+        stage.Sprite(white.Transform, "LoadingIcon", "loading_icon", order: 101, layer: SortingLayers.Overlay)
             .AddComponent<IdleRotateControl>(r => r.rotationSpeed = new Vector3(0, 0, -240));
 
-        var guy = stage.Sprite(null, "ComputerGuy", "computer_guy", order: 10, layer: SortingLayers.Front);
-        var upper = stage.Sprite(null, "EyeLidUpper", "eye_lid_upper", order: 11, layer: SortingLayers.Front);
-        var lower = stage.Sprite(null, "EyeLidLower", "eye_lid_lower", order: 11, layer: SortingLayers.Front);
-        var veil = stage.Sprite(null, "WakeUpWhiteScreen", "white_loading_screen", order: 12, layer: SortingLayers.Front);
-        var veilIcon = stage.Sprite(null, "WakeUpLoadingIcon", "loading_icon", order: 13, layer: SortingLayers.Front);
+        var guy = stage.Sprite(null, "ComputerGuy", "computer_guy", order: 110, layer: SortingLayers.Overlay);
+        var upper = stage.Sprite(null, "EyeLidUpper", "eye_lid_upper", order: 111, layer: SortingLayers.Overlay);
+        var lower = stage.Sprite(null, "EyeLidLower", "eye_lid_lower", order: 111, layer: SortingLayers.Overlay);
+        var veil = stage.Sprite(null, "WakeUpWhiteScreen", "white_loading_screen", order: 112, layer: SortingLayers.Overlay);
+        var veilIcon = stage.Sprite(null, "WakeUpLoadingIcon", "loading_icon", order: 113, layer: SortingLayers.Overlay);
         veilIcon.AddComponent<IdleRotateControl>(r => r.rotationSpeed = new Vector3(0, 0, -240));
         new GameObject("EndLevelController").AddComponent<EndLevelController>(e =>
         {

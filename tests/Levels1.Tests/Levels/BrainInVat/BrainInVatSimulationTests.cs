@@ -258,8 +258,8 @@ public class BrainInVatSimulationTests : BrainInVatTest
                 break;
             case EPotionType.Vanish:
                 Assert.Null(agent.Sprite);
-                Assert.Equal(-3f, At("MiddleGroup/VanishJacket").Transform.LocalPosition.Y, 2);
-                Assert.Equal(-1.75f, At("MiddleGroup/VanishHat").Transform.LocalPosition.Y, 2);
+                Assert.Equal(BrainInVatScene.StreetFloor, At("MiddleGroup/VanishJacket").Transform.LocalPosition.Y, 2);
+                Assert.Equal(BrainInVatScene.StreetFloor + 1.25f, At("MiddleGroup/VanishHat").Transform.LocalPosition.Y, 2);
                 break;
             case EPotionType.Furry: Assert.Same(Kit.Stage.Load("agent_cat"), agent.Sprite); break;
             case EPotionType.Duplicate: Assert.Equal(34, copies.ChildCount); break;
