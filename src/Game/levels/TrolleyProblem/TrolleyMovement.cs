@@ -36,6 +36,12 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
     public Transform? rotateEndPoint;
     /// <summary>The lever man's place, where the teleports land.</summary>
     public Transform? playerPoint;
+    /// <summary>
+    /// Where Sisyphus's cart waits and where it stops instead of leaving by the lower exit: he walks behind it, so it
+    /// starts further on, right of the stars, and he stays in view for the narrator's last word.
+    /// </summary>
+    public Transform? sisyphusStartPoint;
+    public Transform? sisyphusStopPoint;
     public Animator? tornadoUpper;
     public Animator? tornadoLower;
     /// <summary>The trolley's picture; its transform is the one that is scaled.</summary>
@@ -96,7 +102,9 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
     void ShowWaitingTrolley()
     {
         if (trolleyRenderer) trolleyRenderer.Enabled = true;
-        if (!animator || !DataModel) return;
+        if (!DataModel) return;
+        if (StartOf(DataModel.currentObjectType) is { } start) Transform.Position = start.Position;
+        if (!animator) return;
         animator.Transform.LocalScale = Vector3.One;
         animator.Play(DataModel.currentObjectType == EObjectType.Sisyphus ? TrolleyProblemAnimations.trolleySisyphus : TrolleyProblemAnimations.trolleyNormal);
     }
@@ -107,6 +115,8 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
         _isInRotateWindow = false;
         StartDrift();
     }
+
+    Transform? StartOf(EObjectType problem) => problem == EObjectType.Sisyphus && sisyphusStartPoint ? sisyphusStartPoint : startPoint;
 
     Tween MoveTo(Transform? point) =>
         Transform.MoveTo(point ? point.Position : Transform.Position, moveSpeed).SetBySpeed().SetEase(Ease.Linear);
@@ -124,7 +134,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
             animator.Transform.LocalScale = Vector3.One;
         }
         ResetTornadoes();
-        if (startPoint) Transform.Position = startPoint.Position;
+        if (StartOf(model.currentObjectType) is { } start) Transform.Position = start.Position;
         MoveTo(turnPoint1)
             .OnStart(() =>
             {
@@ -149,8 +159,10 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
 
     void TakeLowerTrack()
     {
-        DataModel!.trolleyState.Value = ETrolleyState.Lower;
-        MoveTo(exitPoint1).OnComplete(() =>
+        var model = DataModel!;
+        model.trolleyState.Value = ETrolleyState.Lower;
+        var exit = model.currentObjectType == EObjectType.Sisyphus && sisyphusStopPoint ? sisyphusStopPoint : exitPoint1;
+        MoveTo(exit).OnComplete(() =>
         {
             ResetCameraRotation();
             EndRun();

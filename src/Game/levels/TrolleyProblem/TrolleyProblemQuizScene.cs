@@ -49,10 +49,10 @@ public static class TrolleyProblemQuizScene
         return go.Transform;
     }
 
-    /// <summary>The board, top left: the target above, the player's sum below, the verdict ring round the sum.</summary>
+    /// <summary>The board, top middle under the band of the countdown: the target above, the player's sum below, the verdict ring round the sum.</summary>
     static void Board(StageParts stage, Transform parent)
     {
-        var board = stage.Sprite(parent, "NumberCounter", "quiz_counter_board", at: new Vector3(-6.6f, 3.6f, 0), order: 20, layer: SortingLayers.Front);
+        var board = stage.Sprite(parent, "NumberCounter", "quiz_counter_board", at: new Vector3(-1.0f, 2.42f, 0), order: 20, layer: SortingLayers.Front);
         board.DrawMode = SpriteDrawMode.Sliced;
         board.Size = new Vector2(3.9f, 2.1f);
         var t = board.Transform;
@@ -83,7 +83,8 @@ public static class TrolleyProblemQuizScene
     static void ResultMan(StageParts stage, Transform parent)
     {
         var pivot = new GameObject("TrolleyGuyPivot", parent).Transform;
-        pivot.Position = new Vector3(2.6f, -4.95f, 0);
+        // In the foreground right of the arrow, above the quiz's banner.
+        pivot.Position = new Vector3(2.6f, -3.1f, 0);
         var man = stage.Sprite(pivot, "TrolleyGuy", "happy_trolley_guy", order: 40, layer: SortingLayers.Front);
         new GameObject("TrolleyQuizResultController", parent).AddComponent<TrolleyQuizResultController>(c =>
         {

@@ -14,6 +14,7 @@ using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Rendering;
 using Ponder.Text;
+using static Codes.General.LevelBasic.StageParts;
 
 namespace Codes.Levels.TrolleyProblem;
 
@@ -32,18 +33,27 @@ public static class TrolleyProblemScene
 {
     public const ELevelType Level = ELevelType.TrolleyProblem;
 
-    // The stage, in world units (the drawings were made for it: see the sprite folder's index).
-    public static readonly Vector3 StartPoint = new(-7.3f, -2.3f, 0);
-    public static readonly Vector3 Fork = new(-3.2f, -2.3f, 0);
-    public static readonly Vector3 Bend = new(1.13f, 0.2f, 0);
-    public static readonly Vector3 LowerExit = new(10.8f, -2.3f, 0);
-    public static readonly Vector3 UpperExit = new(10.8f, 0.2f, 0);
-    public static readonly Vector3 DriftStart = new(-1.2f, -1.05f, 0);
-    public static readonly Vector3 DriftEnd = new(11f, -1.05f, 0);
-    // Left of the subtitles, which would hide him while the narrator speaks.
-    public static readonly Vector3 LeverManAt = new(-7.55f, -4.75f, 0);
-    public static readonly Vector3 ArrowAt = new(-1.9f, -3.05f, 0);
-    public const float LowerY = -2.3f, UpperY = 0.2f;
+    // The stage, in world units. The drawings were made for tracks 1.2 lower (see the sprite folder's index): the
+    // stage stands higher, so the foreground with the lever man, the arrow and the results keeps above the
+    // subtitles, and the backdrops are drawn a fifth larger, their ground on the lower track as drawn. The waiting
+    // trolley stands right of the stars.
+    public const float LowerY = -1.1f, UpperY = 1.4f;
+    public static readonly Vector3 StartPoint = new(-6.5f, LowerY, 0);
+    public static readonly Vector3 Fork = new(-3.2f, LowerY, 0);
+    public static readonly Vector3 Bend = new(1.13f, UpperY, 0);
+    public static readonly Vector3 LowerExit = new(10.8f, LowerY, 0);
+    public static readonly Vector3 UpperExit = new(10.8f, UpperY, 0);
+    public static readonly Vector3 DriftStart = new(-1.2f, (LowerY + UpperY) / 2, 0);
+    public static readonly Vector3 DriftEnd = new(11f, (LowerY + UpperY) / 2, 0);
+    /// <summary>Where Sisyphus's cart waits (he walks behind it, right of the stars) and where it stops, in view, for the narrator's last word.</summary>
+    public static readonly Vector3 SisyphusStart = new(-5.4f, LowerY, 0), SisyphusStop = new(6.0f, LowerY, 0);
+    /// <summary>The lever man's feet, in the foreground under the fork, drawn a little smaller than his rig.</summary>
+    public static readonly Vector3 LeverManAt = new(-4.6f, -3.18f, 0);
+    public const float LeverManScale = 0.85f;
+    public static readonly Vector3 ArrowAt = new(-1.9f, -1.75f, 0);
+    /// <summary>The backdrops' place and size; the ground results' lift from the places they were drawn for.</summary>
+    public static readonly Vector3 BackdropAt = new(0, 1.66f, 0);
+    public const float BackdropScale = 1.2f, ResultLift = 1.75f;
     public const float SimMoveSpeed = 3f, QuizMoveSpeed = 3.6f;
     public const int QuizTime = 12;
 
@@ -121,9 +131,15 @@ public static class TrolleyProblemScene
 
     static void Backdrop(StageParts stage)
     {
-        stage.Sprite(null, "Background", "background", layer: SortingLayers.Background);
-        Cloud(stage, "CloudBig", "cloud_0", new Vector3(-5.4f, 2.5f, 0), speed: 0.9f);
-        Cloud(stage, "CloudSmall", "cloud_1", new Vector3(5.6f, 2.9f, 0), speed: 1.3f);
+        Backdrop(stage, null, "Background", "background", order: 0);
+        Cloud(stage, "CloudBig", "cloud_0", new Vector3(-5.4f, 3.2f, 0), speed: 0.9f);
+        Cloud(stage, "CloudSmall", "cloud_1", new Vector3(5.6f, 3.5f, 0), speed: 1.3f);
+    }
+
+    static void Backdrop(StageParts stage, Transform? parent, string name, string sprite, int order)
+    {
+        var backdrop = stage.Sprite(parent, name, sprite, at: BackdropAt, order: order, layer: SortingLayers.Background);
+        backdrop.Transform.LocalScale = new Vector3(BackdropScale, BackdropScale, 1);
     }
 
     static void Cloud(StageParts stage, string name, string sprite, Vector3 at, float speed)
@@ -140,7 +156,8 @@ public static class TrolleyProblemScene
     /// <summary>The rails (hidden in the Sisyphus interlude, with the arrow's post).</summary>
     static Transform Rails(StageParts stage)
     {
-        var rail = stage.Sprite(null, "Rail", "rail", at: Fork).Transform;
+        // Drawn with the backdrops, in front of them: the track runs on across the whole picture.
+        var rail = stage.Sprite(null, "Rail", "rail", at: Fork, order: 5, layer: SortingLayers.Background).Transform;
         stage.Sprite(rail, "DirectionArrowPost", "direction_arrow_post", at: ArrowAt + new Vector3(0, -1.5f, 0) - Fork, order: 46);
         return rail;
     }
@@ -149,18 +166,21 @@ public static class TrolleyProblemScene
     {
         var man = new GameObject("TrolleyProblemGuy");
         man.Transform.Position = LeverManAt;
-        stage.Sprite(man.Transform, "LeverBase", "lever_base", at: new Vector3(1.12f, 0, 0), order: 40);
-        var stick = stage.Sprite(man.Transform, "ControlStick", "control_stick", at: new Vector3(1.12f, 0.16f, 0), order: 41).Transform;
-        var bodyRenderer = stage.Sprite(man.Transform, "Body", "lever_man_body", order: 42);
-        var lowerArm = stage.Sprite(man.Transform, "LowerArm", "lever_man_lower_arm", at: new Vector3(1.30f, 1.02f, 0), order: 44).Transform;
-        var upperArm = stage.Sprite(man.Transform, "UpperArm", "lever_man_upper_arm", at: new Vector3(0.30f, 1.14f, 0), order: 45).Transform;
+        // The rig is scaled on a child: the lever man's own scale is his punch on a pull.
+        var rig = Node(man.Transform, "Rig").Transform;
+        rig.LocalScale = new Vector3(LeverManScale, LeverManScale, 1);
+        stage.Sprite(rig, "LeverBase", "lever_base", at: new Vector3(1.12f, 0, 0), order: 40);
+        var stick = stage.Sprite(rig, "ControlStick", "control_stick", at: new Vector3(1.12f, 0.16f, 0), order: 41).Transform;
+        var bodyRenderer = stage.Sprite(rig, "Body", "lever_man_body", order: 42);
+        var lowerArm = stage.Sprite(rig, "LowerArm", "lever_man_lower_arm", at: new Vector3(1.30f, 1.02f, 0), order: 44).Transform;
+        var upperArm = stage.Sprite(rig, "UpperArm", "lever_man_upper_arm", at: new Vector3(0.30f, 1.14f, 0), order: 45).Transform;
         // The lever starts to the right: the trolley keeps to the lower track.
         stick.LocalEulerAngles = new Vector3(0, 0, -12f);
         upperArm.LocalEulerAngles = new Vector3(0, 0, -6.8f);
         man.AddComponent<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(2.3f, 2.5f);
-            c.Offset = new Vector2(0.45f, 1.2f);
+            c.Size = new Vector2(1.96f, 2.1f);
+            c.Offset = new Vector2(0.38f, 1.08f);
             c.IsTrigger = true;
         });
         body = bodyRenderer.Transform;
@@ -194,7 +214,8 @@ public static class TrolleyProblemScene
     static void CountDown(StageParts stage)
     {
         var root = new GameObject("CountDownBubble");
-        var bubble = stage.Sprite(root.Transform, "Bubble", "countdown_bubble", at: new Vector3(-6.7f, 0.05f, 0), order: 10, layer: SortingLayers.Front).Transform;
+        // Its tail on the waiting trolley's roof, under the counter.
+        var bubble = stage.Sprite(root.Transform, "Bubble", "countdown_bubble", at: StartPoint + new Vector3(0.6f, 1.8f, 0), order: 10, layer: SortingLayers.Front).Transform;
         var digit = stage.Sprite(bubble, "Number", "countdown_3", at: new Vector3(0.1f, 1.0f, 0), order: 11, layer: SortingLayers.Front);
         root.AddComponent<CountDownBubble>(c =>
         {
@@ -258,6 +279,8 @@ public static class TrolleyProblemScene
             m.rotateStartPoint = Point(points, "RotateStartPoint", DriftStart);
             m.rotateEndPoint = Point(points, "RotateEndPoint", DriftEnd);
             m.playerPoint = Point(points, "PlayerPoint", LeverManAt);
+            m.sisyphusStartPoint = Point(points, "SisyphusStartPoint", SisyphusStart);
+            m.sisyphusStopPoint = Point(points, "SisyphusStopPoint", SisyphusStop);
             m.tornadoUpper = upper;
             m.tornadoLower = lower;
             m.animator = animator;
@@ -431,7 +454,7 @@ public static class TrolleyProblemScene
         RailObject<QuestionOnRail>(stage, question.Transform, "UpperQuestionBox", "question_box", 4.6f, isLower: false, isCreature: false, EParticle.Crumb, UpperOrder);
 
         var sisyphus = groups[(int)EObjectType.Sisyphus] = Group(parent, EObjectType.Sisyphus);
-        stage.Sprite(sisyphus.Transform, "SisyphusBackdrop", "sisyphus_backdrop", order: 1, layer: SortingLayers.Background);
+        Backdrop(stage, sisyphus.Transform, "SisyphusBackdrop", "sisyphus_backdrop", order: 1);
         RailObject<NpcOnRail>(stage, sisyphus.Transform, "Boulder", "sisyphus_boulder", 3.2f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
 
         foreach (var g in groups) g.SetActive(false);
@@ -476,8 +499,9 @@ public static class TrolleyProblemScene
             results.Add(new ResultStruct { resultType = type, resultObject = go });
             return go;
         }
+        // The places the drawings were made for, lifted onto the meadow between the lower track and the subtitles.
         void Ground(GameObject result, string sprite, float x, float y, int order = 20) =>
-            stage.Sprite(result.Transform, sprite, sprite, at: new Vector3(x, y, 0), order: order);
+            stage.Sprite(result.Transform, sprite, sprite, at: new Vector3(x, y + ResultLift, 0), order: order);
         void Graves(GameObject result, int count)
         {
             for (var i = 0; i < count; i++)
@@ -517,8 +541,10 @@ public static class TrolleyProblemScene
         bandage.LocalPosition = Vector3.Zero;
         stage.Sprite(bandage, "Bandage", "teleport_drop_bandage", order: 43);
         Ground(Result(EResultType.Legs), "legs_footprints", 3.0f, -4.3f);
-        stage.Sprite(Result(EResultType.FlyUp).Transform, "FlyUpCloud", "fly_up_cloud", at: new Vector3(4.7f, 2.1f, 0), order: 3, layer: SortingLayers.Background);
-        stage.Sprite(Result(EResultType.GoReverse).Transform, "BufferStop", "go_reverse_buffer_stop", at: new Vector3(-8.35f, LowerY, 0), order: 20);
+        stage.Sprite(Result(EResultType.FlyUp).Transform, "FlyUpCloud", "fly_up_cloud", at: new Vector3(4.7f, 2.0f, 0), order: 3, layer: SortingLayers.Background);
+        // Behind the start, a little smaller, so it stays under the stars.
+        stage.Sprite(Result(EResultType.GoReverse).Transform, "BufferStop", "go_reverse_buffer_stop", at: new Vector3(-8.35f, LowerY, 0), order: 20)
+            .Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         Ground(Result(EResultType.UpsideDown), "upside_down_tree", 3.4f, -4.85f);
         Ground(Result(EResultType.Sisyphus), "sisyphus_relaxing", 3.0f, -4.9f);
 
@@ -539,7 +565,8 @@ public static class TrolleyProblemScene
         });
         controller.ufo = ufo;
         controller.ufoLightRenderer = light;
-        controller.ufoIdlePosition = new Vector3(-3.2f, 1.6f, 0);
+        // Over the fork, its beam down to the rail, under the top band.
+        controller.ufoIdlePosition = new Vector3(-3.2f, 2.3f, 0);
         controller.ufoLeavePosition = new Vector3(12.5f, 6.5f, 0);
     }
 
@@ -574,6 +601,10 @@ public static class TrolleyProblemScene
     // ---- the level's own interface ----
 
     static readonly Color Ink = Color.FromHex("#2B2A33");
+    static readonly Vector3 CounterAt = new(-6.45f, 3.0f, 0);
+    /// <summary>The problem tiles in a row under the top band, right of the counter and clear of the upper track's objects.</summary>
+    static readonly Vector3 ButtonRowAt = new(-4.5f, 3.0f, 0);
+    const float ButtonPitch = 0.88f, ButtonScale = 0.8f;
 
     /// <summary>A one-line text of the level's signs.</summary>
     internal static TextRenderer Label(Transform parent, string name, Vector3 at, Vector2 rect, float size, int order, string? key = null,
@@ -584,10 +615,10 @@ public static class TrolleyProblemScene
         return text;
     }
 
-    /// <summary>The counter frame, top left: "Problem 3/9".</summary>
+    /// <summary>The counter frame, "Problem 3/9": top left, under the band the achievements slide into.</summary>
     static TextRenderer Counter(StageParts stage, Transform parent)
     {
-        var frame = stage.Sprite(parent, "CounterFrame", "counter_frame", at: new Vector3(-7.3f, 4.35f, 0), order: 20, layer: SortingLayers.Front);
+        var frame = stage.Sprite(parent, "CounterFrame", "counter_frame", at: CounterAt, order: 20, layer: SortingLayers.Front);
         frame.DrawMode = SpriteDrawMode.Sliced;
         frame.Size = new Vector2(2.6f, 0.9f);
         Label(frame.Transform, "Caption", new Vector3(-0.42f, 0.02f, 0), new Vector2(1.45f, 0.5f), 0.28f, 21, key: TrolleyProblemTextKeys.CounterCaption);
@@ -614,7 +645,8 @@ public static class TrolleyProblemScene
         {
             var problem = ProblemOrder[i];
             var button = new GameObject(problem + "Button", row);
-            button.Transform.LocalPosition = new Vector3(-5.0f + i * 1.4f, 4.1f, 0);
+            button.Transform.LocalPosition = ButtonRowAt + new Vector3(i * ButtonPitch, 0, 0);
+            button.Transform.LocalScale = new Vector3(ButtonScale, ButtonScale, 1);
             // The label comes first: the button takes the first text among its children.
             var label = Label(button.Transform, "Label", new Vector3(0, -0.445f, 0), new Vector2(0.96f, 0.22f), 0.17f, 32, key: TrolleyProblemTextKeys.Button(problem));
             label.BestFit = true;

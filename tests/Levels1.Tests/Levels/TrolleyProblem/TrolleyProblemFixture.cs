@@ -1,3 +1,4 @@
+using Codes.General.LevelBasic;
 using Codes.Levels.TrolleyProblem;
 using Codes.Levels.TrolleyProblem.QuizMode;
 using Ponder;
@@ -14,9 +15,10 @@ public abstract class TrolleyProblemFixture : LevelTest<TrolleyProblemDataModel,
 
     protected override string Describe() => $"(state {State}, problem {Model.currentObjectType}, trolley {Model.trolleyState.Value})";
 
-    /// <summary>Builds a scene and runs its first frame.</summary>
-    protected void Build(bool isQuiz = false, ELevelState? startState = ELevelState.CountDown, params EObjectType[] order) =>
-        Enter(scene => TrolleyProblemScene.Build(scene, isQuiz, startState, order.Length > 0 ? order : null), isQuiz);
+    /// <summary>Builds a scene and runs its first frame; <paramref name="tweak"/> changes what the builder made before anything wakes.</summary>
+    protected void Build(bool isQuiz = false, ELevelState? startState = ELevelState.CountDown, EObjectType[]? order = null,
+        Action<LevelSceneKit.LevelScene<TrolleyProblemDataModel, TrolleyProblemQuizModel>>? tweak = null) =>
+        Enter(scene => TrolleyProblemScene.Build(scene, isQuiz, startState, order is { Length: > 0 } ? order : null), isQuiz, tweak: tweak);
 
     /// <summary>Enters a scene and waits for the camera to have slid in.</summary>
     protected void Enter(bool isQuiz = false, ELevelState? startState = ELevelState.CountDown, params EObjectType[] order)
