@@ -42,6 +42,9 @@ public static class InfiniteMonkeyScene
     public const float ScreenWidth = 7f;
     public const float ScreenHeight = 4f;
     const float FloorY = -1.46f;
+    // The letter columns start well above the screen's floor: bananas count as covering the screen once they
+    // pile up over its lower part (the banana equation), not while a few lie along the bottom.
+    const float LetterAreaBottom = FloorY + 0.9f, LetterAreaTop = FloorY + ScreenHeight;
     const MaskInteraction BehindDesk = MaskInteraction.VisibleOutsideMask;
 
     /// <summary>The picture sets in <see cref="ScreenGroupController.EAlphabetType"/> order (file stems).</summary>
@@ -261,10 +264,10 @@ public static class InfiniteMonkeyScene
         var areas = Enumerable.Range(0, ScreenGroupController.SlotCount).Select(i =>
         {
             var area = new GameObject($"LetterArea{i}", mode.Transform) { Layer = Layers.IgnoreRaycast };
-            area.Transform.Position = new Vector3(ScreenCentre.X + i - 2.5f, ScreenCentre.Y + 0.08f, 0);
+            area.Transform.Position = new Vector3(ScreenCentre.X + i - 2.5f, (LetterAreaBottom + LetterAreaTop) / 2, 0);
             return (Collider2D)area.AddComponent<BoxCollider2D>(c =>
             {
-                c.Size = new Vector2(0.78f, ScreenHeight - 0.16f);
+                c.Size = new Vector2(0.78f, LetterAreaTop - LetterAreaBottom);
                 c.IsTrigger = true;
             });
         }).ToArray();

@@ -387,6 +387,49 @@ public class InfiniteMonkeyTests : InfiniteMonkeyTest
         Assert.False(Bananas.IsMonkeyGrabbing);
     }
 
+    void InsertDisk()
+    {
+        One<ComputerCaseController>().InsertDisk();
+        StepUntil(() => Model.bananaState.Value == EBananaState.DiskIn, 3f);
+    }
+
+    [Fact]
+    public void The_first_banana_round_piles_bananas_over_the_screen_and_merges_them_before_the_narrator_takes_the_disk_out()
+    {
+        Enter();
+        InsertDisk();
+        Model.isAutoClick.Value = true;
+        var made = new HashSet<EBananaType>();
+        StepUntil(() =>
+        {
+            foreach (var b in LiveBananas()) made.Add(b.Type);
+            return Model.isClearingBanana;
+        }, 150f);
+
+        // A few bananas along the floor are not a covered screen: a pile is, grown by merges well past the first sizes.
+        var lying = LiveBananas().Where(b => b.HasTouchedGround).ToList();
+        Assert.True(lying.Count >= 12, $"{lying.Count} bananas on the screen");
+        Assert.Contains(made, t => t >= EBananaType.XL);
+        Assert.True(lying.Max(b => b.GetComponent<SpriteRenderer>()!.Bounds.YMax) > InfiniteMonkeyScene.ScreenCentre.Y - 1.2f,
+            "the pile never rose over the screen's lower part");
+    }
+
+    [Fact]
+    public void Pressing_through_the_cooldowns_asks_for_the_first_banana_line_once_and_logs_no_refused_line()
+    {
+        Enter();
+        InsertDisk();
+        for (var t = 0f; t < 4f; t += Host.FrameDelta)
+        {
+            if (Key.CanInput) Key.OnBeingClicked();
+            Host.Step();
+        }
+        Assert.True(Bananas.TotalBananaCount >= 5);
+        Assert.True(Key.TotalInputCounter > 2 * Bananas.TotalBananaCount, "the presses should outrun the cooldown");
+        Assert.True(Heard(Voice.bananaDrop));
+        Assert.DoesNotContain(Log.Lines, l => l.Message.Contains("not played", StringComparison.Ordinal));
+    }
+
     // Two bananas of a size made one after the other, overlapping on the screen's floor; returns where the first lies.
     static float DropTwo(EBananaType size)
     {
