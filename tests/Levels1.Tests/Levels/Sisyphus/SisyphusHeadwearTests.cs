@@ -1,3 +1,4 @@
+using Codes.General.Audio;
 using Codes.Levels.Sisyphus;
 using Ponder;
 using Ponder.Core;
@@ -88,7 +89,6 @@ public class SisyphusHeadwearTests : SisyphusTest
         Assert.False(body.IsKinematic);
         Host.Step(3);
         Assert.True(body.AngularVelocity > 100f);
-        Assert.True(Heard(SisyphusVoiceKeywords.headwearOff));
         StepUntil(() => !Headwear.IsFalling, 5);
         Assert.True(Holder.LocalPosition.Y < HeadSetClickable.FallenBelowY);
         Assert.True(body.IsKinematic);
@@ -96,6 +96,7 @@ public class SisyphusHeadwearTests : SisyphusTest
         var restingAt = Holder.Position;
         Host.StepSeconds(1);
         Assert.Equal(restingAt, Holder.Position);
+        StepUntil(() => Heard(SisyphusVoiceKeywords.headwearOff), 8);
 
         // The next three falls happen during roll-backs, which first put the hat back on his head.
         string[] lines = [SisyphusVoiceKeywords.headwearOffAgainA, SisyphusVoiceKeywords.headwearOffAgainB, SisyphusVoiceKeywords.headwearOffFinal];
@@ -124,6 +125,35 @@ public class SisyphusHeadwearTests : SisyphusTest
         Assert.True(GameObject.Find("GettingOverCourse")!.ActiveSelf);
         Assert.True(GameObject.Find("HammerSisyphus")!.ActiveSelf);
         Assert.False(Foot.GameObject.ActiveSelf);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_hat_knocked_off_at_once_lets_the_line_that_announced_it_finish_before_the_comment_on_its_fall()
+    {
+        Enter(isQuiz: false);
+        Ascend();
+        var voice = VoicePlayer.voiceInstance!;
+        Step();
+        StepUntil(() => FootReady, 5);
+        Click(Foot.Transform);
+        Assert.True(Heard(SisyphusVoiceKeywords.headwearA));
+        Host.Step();
+        Host.ClickWorld(HatAt);
+        Assert.True(Headwear.IsFalling);
+
+        // The announcement plays on to its end, with nothing said over it; the comment on the fall follows it.
+        var announcing = 0f;
+        StepUntil(() =>
+        {
+            if (!voice.IsPlayingVoice) return true;
+            Assert.False(Heard(SisyphusVoiceKeywords.headwearOff), "the comment cut the announcement off");
+            announcing += Host.FrameDelta;
+            return false;
+        }, 10);
+        Assert.True(announcing > 1f, $"the announcement lasted {announcing:0.00} s");
+        StepUntil(() => Heard(SisyphusVoiceKeywords.headwearOff), 1);
+        Assert.True(voice.IsPlayingVoice);
         Assert.Empty(Host.Errors);
     }
 }
