@@ -74,8 +74,6 @@ public static class SceneCatalogue
         _engineChecks.Add(BareLevelScenes.QuizName);
         Check(StoryShowcase.DialogueName, StoryShowcase.Register);
         _engineChecks.Add(StoryShowcase.SelectionName);
-        Check(TrolleyProblemTour.SceneName, TrolleyProblemTour.Register);
-        Check(SisyphusTour.SceneName, SisyphusTour.Register);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>

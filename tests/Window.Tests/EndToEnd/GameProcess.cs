@@ -41,8 +41,11 @@ public static class GameProcess
     public static Result RunInWindow(params string[] gameArgs) => RunOnVirtualScreen("-screen 0 1920x1080x24", gameArgs);
 
     /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>.</summary>
-    public static Result RunInWindowWithData(string dataHome, params string[] gameArgs) =>
-        Run("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", Dotnet(), GameAssembly(), .. gameArgs], withDisplay: true, dataHome);
+    public static Result RunInWindowWithData(string dataHome, params string[] gameArgs) => RunInWindowWithData(dataHome, Timeout, gameArgs);
+
+    /// <summary>The same for a run longer than the usual two minutes (a level's tour).</summary>
+    public static Result RunInWindowWithData(string dataHome, TimeSpan timeout, params string[] gameArgs) =>
+        Run("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", Dotnet(), GameAssembly(), .. gameArgs], withDisplay: true, dataHome, timeout);
 
     /// <summary>Runs the game under xvfb-run with these X server arguments (a screen size, extensions turned off).</summary>
     public static Result RunOnVirtualScreen(string serverArgs, params string[] gameArgs)
@@ -63,8 +66,9 @@ public static class GameProcess
 
     static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    static Result Run(string program, IEnumerable<string> args, bool withDisplay, string? dataHome = null)
+    static Result Run(string program, IEnumerable<string> args, bool withDisplay, string? dataHome = null, TimeSpan? timeout = null)
     {
+        var limit = timeout ?? Timeout;
         var psi = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
@@ -78,14 +82,14 @@ public static class GameProcess
         // data folder refuses to start.
         var ownData = dataHome is null ? Path.Combine(Path.GetTempPath(), $"ponder-run-{Guid.NewGuid():N}") : null;
         psi.Environment["XDG_DATA_HOME"] = dataHome ?? ownData;
-        try { return Run(psi, program, withDisplay); }
+        try { return Run(psi, program, withDisplay, limit); }
         finally
         {
             if (ownData is not null && Directory.Exists(ownData)) Directory.Delete(ownData, recursive: true);
         }
     }
 
-    static Result Run(ProcessStartInfo psi, string program, bool withDisplay)
+    static Result Run(ProcessStartInfo psi, string program, bool withDisplay, TimeSpan limit)
     {
         if (!withDisplay)
         {
@@ -95,10 +99,10 @@ public static class GameProcess
         using var process = Process.Start(psi) ?? throw new InvalidOperationException($"Cannot start {program}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {Timeout.TotalSeconds} s");
+            throw new TimeoutException($"The game did not finish within {limit.TotalSeconds} s");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
