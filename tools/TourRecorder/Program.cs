@@ -2,7 +2,7 @@ namespace Codes.TourRecorder;
 
 /// <summary>
 /// Writes anew the steps of the tours whose scenes draw random places or play physics, so no one has to
-/// find them by hand: <c>dotnet run --project tools/TourRecorder -- Sisyphus SisyphusQuiz BuridanAssQuiz TrolleyProblem</c>.
+/// find them by hand: <c>dotnet run --project tools/TourRecorder -- Sisyphus SisyphusQuiz BuridanAssQuiz TrolleyProblem BrainInVat BrainInVatQuiz</c>.
 /// Each tour keeps its header (its leading comment lines); the steps below it are replaced by those of a
 /// headless play with the header's options, and the play's log is checked against its "# reach:" lines.
 /// </summary>
@@ -14,6 +14,8 @@ public static class Program
         ["SisyphusQuiz"] = _ => new SisyphusPlayer().Play,
         ["BuridanAssQuiz"] = _ => BuridanQuizPlayer.Play,
         ["TrolleyProblem"] = _ => TrolleyPlayer.Play,
+        ["BrainInVat"] = _ => BrainInVatPlayer.PlaySim,
+        ["BrainInVatQuiz"] = _ => BrainInVatPlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)
