@@ -4,6 +4,7 @@ using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TragedyCommons;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -17,7 +18,7 @@ internal static class BenchScenes
     static string Sim(ELevelType level) => level.ToString();
     static string Quiz(ELevelType level) => StringUtility.GetLevelQuizSceneName(level);
 
-    static readonly ELevelType[] Levels = [ELevelType.InfiniteMonkey, ELevelType.TrolleyProblem, ELevelType.BrainInVat, ELevelType.BuridanAss, ELevelType.Sisyphus];
+    static readonly ELevelType[] Levels = [ELevelType.InfiniteMonkey, ELevelType.TrolleyProblem, ELevelType.BrainInVat, ELevelType.BuridanAss, ELevelType.Sisyphus, ELevelType.TragedyCommons];
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName, .. Levels.SelectMany(l => new[] { Sim(l), Quiz(l) })];
 
@@ -44,5 +45,12 @@ internal static class BenchScenes
         SceneManager.Register(Sim(ELevelType.Sisyphus), SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(Quiz(ELevelType.Sisyphus), scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(Sim(ELevelType.TragedyCommons), TragedyCommonsScene.BuildSim);
+        // A countdown that outlasts the run, with a herd that never starves in it.
+        SceneManager.Register(Quiz(ELevelType.TragedyCommons), scene =>
+        {
+            TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
+            foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
+        });
     }
 }

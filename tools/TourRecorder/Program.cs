@@ -16,6 +16,8 @@ public static class Program
         ["TrolleyProblem"] = _ => TrolleyPlayer.Play,
         ["BrainInVat"] = _ => BrainInVatPlayer.PlaySim,
         ["BrainInVatQuiz"] = _ => BrainInVatPlayer.PlayQuiz,
+        ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
+        ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)
