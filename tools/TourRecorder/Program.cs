@@ -2,7 +2,7 @@ namespace Codes.TourRecorder;
 
 /// <summary>
 /// Writes anew the steps of the tours whose scenes draw random places or play physics, so no one has to
-/// find them by hand: <c>dotnet run --project tools/TourRecorder -- Sisyphus SisyphusQuiz BuridanAssQuiz TrolleyProblem BrainInVat BrainInVatQuiz</c>.
+/// find them by hand: <c>dotnet run --project tools/TourRecorder -- Sisyphus SisyphusQuiz BuridanAssQuiz TrolleyProblem BrainInVat BrainInVatQuiz InfiniteMonkey InfiniteMonkeyQuiz</c>.
 /// Each tour keeps its header (its leading comment lines); the steps below it are replaced by those of a
 /// headless play with the header's options, and the play's log is checked against its "# reach:" lines.
 /// </summary>
@@ -16,6 +16,8 @@ public static class Program
         ["TrolleyProblem"] = _ => TrolleyPlayer.Play,
         ["BrainInVat"] = _ => BrainInVatPlayer.PlaySim,
         ["BrainInVatQuiz"] = _ => BrainInVatPlayer.PlayQuiz,
+        ["InfiniteMonkey"] = _ => MonkeyPlayer.PlaySim,
+        ["InfiniteMonkeyQuiz"] = _ => MonkeyPlayer.PlayQuiz,
         ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
         ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
     };
