@@ -78,6 +78,8 @@ public static class MonkeyPlayer
         }
         yield return 6;
         r.Up();
+        // A step of its own: a move in the frame of a click or a release would take the pointer away first.
+        yield return 10;
         r.Move(Vector3.Zero);
 
         foreach (var f in Until(() => Model!.bananaState.Value == EBananaState.DiskOut)) yield return f;
@@ -85,6 +87,7 @@ public static class MonkeyPlayer
         foreach (var f in Until(() => reinsert.GameObject.ActiveSelf)) yield return f;
         yield return 60;
         r.Click(InfiniteMonkeyScene.ReinsertDiskAt);
+        yield return 10;
         r.Move(Vector3.Zero);
 
         // The switch off a few presses before the twelve hundredth, the last ones by hand while the narrator

@@ -241,8 +241,8 @@ public static class InfiniteMonkeyScene
         cable.AddComponent<KeyLineClickable>(k =>
         {
             k.keyLineRenderer = cable;
-            k.plugInSprite = stage.Load(("key_line_plug_in"));
-            k.plugOutSprite = stage.Load(("key_line_plug_out"));
+            k.plugInSprite = stage.Load("key_line_plug_in");
+            k.plugOutSprite = stage.Load("key_line_plug_out");
         });
     }
 
@@ -387,8 +387,8 @@ public static class InfiniteMonkeyScene
         {
             s.stickPivot = stick.Transform;
             s.lightRenderer = light;
-            s.lightOnSprite = stage.Load(("infinity_switch_light_on"));
-            s.lightOffSprite = stage.Load(("infinity_switch_light_off"));
+            s.lightOnSprite = stage.Load("infinity_switch_light_on");
+            s.lightOffSprite = stage.Load("infinity_switch_light_off");
         });
         return box;
     }
@@ -437,8 +437,8 @@ public static class InfiniteMonkeyScene
         {
             q.monkeyPivot = pivot.Transform;
             q.monkeyRenderer = renderer;
-            q.happyMonkeySprite = stage.Load(("happy_monkey"));
-            q.sadMonkeySprite = stage.Load(("sad_monkey"));
+            q.happyMonkeySprite = stage.Load("happy_monkey");
+            q.sadMonkeySprite = stage.Load("sad_monkey");
         });
     }
 }
