@@ -2,9 +2,15 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.FamousViolinist;
+using Codes.Levels.GrandfatherParadox;
+using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
+using Codes.Levels.TreeFallsDown;
+using Cat = Codes.Levels.SchrodingerCat.SchrodingerCatScene;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -18,9 +24,17 @@ internal static class BenchScenes
     static string Sim(ELevelType level) => level.ToString();
     static string Quiz(ELevelType level) => StringUtility.GetLevelQuizSceneName(level);
 
-    static readonly ELevelType[] Levels = [ELevelType.InfiniteMonkey, ELevelType.TrolleyProblem, ELevelType.BrainInVat, ELevelType.BuridanAss, ELevelType.Sisyphus, ELevelType.TragedyCommons];
+    static readonly string BuridanAssQuiz = Quiz(ELevelType.BuridanAss);
+    static readonly string GrandfatherParadoxQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.GrandfatherParadox);
+    static readonly string TreeFallsDownQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.TreeFallsDown);
 
-    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName, .. Levels.SelectMany(l => new[] { Sim(l), Quiz(l) })];
+    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
+        Sim(ELevelType.InfiniteMonkey), Quiz(ELevelType.InfiniteMonkey), Sim(ELevelType.TrolleyProblem), Quiz(ELevelType.TrolleyProblem),
+        Sim(ELevelType.BrainInVat), Quiz(ELevelType.BrainInVat), SceneIndex.buridanAss, BuridanAssQuiz, Sim(ELevelType.Sisyphus), Quiz(ELevelType.Sisyphus),
+        nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
+        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
+        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName];
 
     public static void Register()
     {
@@ -33,10 +47,10 @@ internal static class BenchScenes
         SceneManager.Register(Quiz(ELevelType.TrolleyProblem), TrolleyProblemQuizScene.BuildQuiz);
         SceneManager.Register(Sim(ELevelType.BrainInVat), BrainInVatScene.BuildSim);
         SceneManager.Register(Quiz(ELevelType.BrainInVat), BrainInVatScene.BuildQuiz);
-        SceneManager.Register(Sim(ELevelType.BuridanAss), BuridanAssScene.BuildSim);
+        SceneManager.Register(SceneIndex.buridanAss, BuridanAssScene.BuildSim);
         // A round that outlasts the benchmark: an hour long, with a donkey that neither starves nor overeats in it,
         // so the frames measured are the round's (food falling, the drain) rather than its end.
-        SceneManager.Register(Quiz(ELevelType.BuridanAss), scene =>
+        SceneManager.Register(BuridanAssQuiz, scene =>
         {
             var kit = BuridanAssScene.Build(scene, isQuiz: true);
             kit.QuizModel.quizTime = 3600;
@@ -45,12 +59,33 @@ internal static class BenchScenes
         SceneManager.Register(Sim(ELevelType.Sisyphus), SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(Quiz(ELevelType.Sisyphus), scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
-        SceneManager.Register(Sim(ELevelType.TragedyCommons), TragedyCommonsScene.BuildSim);
+        // A long round whose bar stands still (as while an advert runs), so no outcome ends the frames measured.
+        SceneManager.Register(nameof(ELevelType.FamousViolinist) + "Quiz", scene =>
+        {
+            var kit = FamousViolinistScene.Build(scene, isQuiz: true);
+            kit.QuizModel.quizTime = 10_000;
+            kit.DataModel.isWatchingAds.Value = true;
+        });
+        SceneManager.Register(nameof(ELevelType.FamousViolinist), FamousViolinistScene.BuildSim);
+        SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
         // A countdown that outlasts the run, with a herd that never starves in it.
-        SceneManager.Register(Quiz(ELevelType.TragedyCommons), scene =>
+        SceneManager.Register(TragedyCommonsScene.QuizName, scene =>
         {
             TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
             foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
         });
+        SceneManager.Register(SceneIndex.grandfatherParadox, GrandfatherParadoxScene.BuildSim);
+        // A duel that outlasts the run: a long countdown and a bullet that never arrives.
+        SceneManager.Register(GrandfatherParadoxQuiz, scene =>
+        {
+            GrandfatherParadoxScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
+            foreach (var bullet in SceneManager.FindObjectsOfType<QuizBulletDetector>(includeInactive: true)) bullet.speed = 0;
+        });
+        SceneManager.Register(SceneIndex.treeFallsDown, TreeFallsDownScene.BuildSim);
+        SceneManager.Register(TreeFallsDownQuiz, scene => TreeFallsDownScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.BuildSim);
+        // A round that outlasts the run, so every measured frame is the finger sweeping.
+        SceneManager.Register(PrisonerDilemmaScene.QuizName, scene => PrisonerDilemmaScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(Cat.SimName, Cat.BuildSim); SceneManager.Register(Cat.QuizName, scene => Cat.Build(scene, isQuiz: true).QuizModel.quizTime = 99);
     }
 }

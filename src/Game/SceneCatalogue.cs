@@ -12,14 +12,20 @@ using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.FamousViolinist;
+using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.PrisonerDilemma;
+using Codes.Levels.SchrodingerCat;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
+using Codes.Levels.TreeFallsDown;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.StoryMode;
 using Codes.StoryMode.StorySelection;
 using Codes.TestCard;
+using Plugins.HammerRig;
 using Ponder.Core;
 
 namespace Codes;
@@ -65,7 +71,12 @@ public static class SceneCatalogue
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
+        Level(ELevelType.PrisonerDilemma, sim: PrisonerDilemmaScene.BuildSim, quiz: PrisonerDilemmaScene.BuildQuiz);
+        Level(ELevelType.FamousViolinist, sim: FamousViolinistScene.BuildSim, quiz: FamousViolinistScene.BuildQuiz);
+        Level(ELevelType.SchrodingerCat, sim: SchrodingerCatScene.BuildSim, quiz: SchrodingerCatScene.BuildQuiz);
         Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
+        Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
+        Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
@@ -76,6 +87,7 @@ public static class SceneCatalogue
         _engineChecks.Add(BareLevelScenes.QuizName);
         Check(StoryShowcase.DialogueName, StoryShowcase.Register);
         _engineChecks.Add(StoryShowcase.SelectionName);
+        Check(HammerRigScene.Name, HammerRigScene.Build);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>

@@ -1,5 +1,5 @@
 using Codes.Tests.Levels.Sisyphus;
-using Plugins.GettingOverIt;
+using Plugins.HammerRig;
 using Ponder;
 using Ponder.Core;
 using Ponder.Physics;
