@@ -31,8 +31,8 @@ public static class IgnoranceVeilScene
     public static readonly float[] PersonX = [-5.6f, -3.3f, -1.0f, 1.3f, 3.6f];
     public const float PersonFeetY = -0.55f, BankY = -1.3f;
     /// <summary>The curtain's lowered centre (over the people's heads and shoulders); raised it is out of the picture.</summary>
-    public static readonly Vector3 CurtainAt = new(-1.0f, 2.2f, 0);
-    public const float CurtainRevealY = 6.5f;
+    public static readonly Vector3 CurtainAt = new(-1.0f, 3.0f, 0);
+    public const float CurtainRevealY = 7.5f;
     public static readonly Vector3 TrayAt = new(-1.0f, -2.62f, 0);
     public const float CoinSpacing = 0.55f, TrayLoweredY = -4.6f;
     public static readonly Vector3 SavingsAt = new(7.0f, -1.75f, 0);
