@@ -69,5 +69,22 @@ public abstract class IgnoranceVeilTest : LevelTest<IgnoranceVeilDataModel, Igno
             for (var n = 0; n < split[bank]; n++) Give(bank);
     }
 
+    protected static UnlockContentClickable Bubble => One<UnlockContentClickable>();
+
+    /// <summary>Puts <paramref name="coins"/> into the savings and lets them count up.</summary>
+    protected void Save(int coins)
+    {
+        Savings.ChangeCoinAmount(coins);
+        Host.StepSeconds(PlayerPiggyController.CountDuration + 0.1f);
+    }
+
+    /// <summary>Waits for the bubble to be offered and grown, then clicks it.</summary>
+    protected void ClickBubble()
+    {
+        StepUntil(() => Bubble.IsShowingBubble, 20f, "the bubble");
+        Host.StepSeconds(UnlockContentClickable.GrowDuration + 0.1f);
+        Click(Bubble.Transform);
+    }
+
     protected bool HasPlayed(EIgnoranceVeilSound sound) => Played.Contains(IgnoranceVeilSounds.Clip(sound)!);
 }
