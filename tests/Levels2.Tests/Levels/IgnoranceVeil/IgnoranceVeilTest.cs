@@ -32,8 +32,8 @@ public abstract class IgnoranceVeilTest : LevelTest<IgnoranceVeilDataModel, Igno
     protected static PigBankController[] Banks() => SceneManager.FindObjectsOfType<PigBankController>().OrderBy(b => b.PigBankIndex).ToArray();
 
     /// <summary>The coins lying in the tray (the hidden template left out).</summary>
-    protected static CoinClickable[] TrayCoins() =>
-        One<CoinContainer>().CoinHolder!.Children.Select(c => c.GameObject.GetComponent<CoinClickable>()!).Where(c => c.GameObject.ActiveInHierarchy).ToArray();
+    protected static CoinClickable[] TrayCoins() => SceneManager.FindObjectOfType<CoinContainer>() is not { CoinHolder: { } holder } ? [] :
+        holder.Children.Select(c => c.GameObject.GetComponent<CoinClickable>()!).Where(c => c.GameObject.ActiveInHierarchy).ToArray();
 
     protected static PlayerPiggyController Savings => One<PlayerPiggyController>();
 
