@@ -2,6 +2,7 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.IgnoranceVeil;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
@@ -20,7 +21,7 @@ internal static class BenchScenes
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
-        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName];
+        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName, IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName];
 
     public static void Register()
     {
@@ -52,5 +53,8 @@ internal static class BenchScenes
             TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
             foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
         });
+        SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
+        // A countdown that outlasts the run, so every measured frame is the quiz's.
+        SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }
