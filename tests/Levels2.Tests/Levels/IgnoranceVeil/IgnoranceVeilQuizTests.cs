@@ -73,6 +73,7 @@ public class IgnoranceVeilQuizTests : IgnoranceVeilTest
         var target = Banks()[bank].Transform.Position;
         Drag(home, home with { Y = target.Y - 1f }, target with { Y = target.Y - 1f }, target);
         Assert.Equal(1, Banks()[bank].CoinCount);
+        Assert.Same(Kit.Stage.Load("digit_1"), Banks()[bank].onePlaceNumber!.Sprite);
         Assert.Equal(EQuizLevelState.Reveal, Step);
         Assert.Equal(verdict, Verdict);
         Assert.True(HasPlayed(EIgnoranceVeilSound.CurtainUp));
