@@ -2,6 +2,8 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.GrandfatherParadox;
+using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.IgnoranceVeil;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
@@ -17,11 +19,13 @@ namespace Ponder.Bench;
 internal static class BenchScenes
 {
     static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+    static readonly string GrandfatherParadoxQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.GrandfatherParadox);
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
-        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName, IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName];
+        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
+        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz, IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName];
 
     public static void Register()
     {
@@ -52,6 +56,13 @@ internal static class BenchScenes
         {
             TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
             foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
+        });
+        SceneManager.Register(SceneIndex.grandfatherParadox, GrandfatherParadoxScene.BuildSim);
+        // A duel that outlasts the run: a long countdown and a bullet that never arrives.
+        SceneManager.Register(GrandfatherParadoxQuiz, scene =>
+        {
+            GrandfatherParadoxScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
+            foreach (var bullet in SceneManager.FindObjectsOfType<QuizBulletDetector>(includeInactive: true)) bullet.speed = 0;
         });
         SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.

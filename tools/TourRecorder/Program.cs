@@ -15,6 +15,8 @@ public static class Program
         ["BuridanAssQuiz"] = _ => BuridanQuizPlayer.Play,
         ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
         ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
+        ["GrandfatherParadox"] = _ => GrandfatherParadoxPlayer.Story,
+        ["GrandfatherParadoxQuiz"] = _ => GrandfatherParadoxPlayer.Duel,
         ["IgnoranceVeil"] = _ => VeilPlayer.PlaySim,
         ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
     };
