@@ -82,8 +82,9 @@ public class IgnoranceVeilSavingsTests : IgnoranceVeilTest
         Model.currentYouIndex = 4;
         Share(15);
         StepUntil(() => State == ELevelState.Resuming, 10f, "the resume");
-        // A long line starts as the round resumes: the resume's 2 s run out while it plays.
-        VoicePlayer.voiceInstance!.PlayVoice(Model, Quiz, ignoranceIntro, canRepeat: true);
+        // A long line, not heard yet, takes over as the round resumes: the resume's 2 s run out while it plays.
+        VoicePlayer.voiceInstance!.Stop();
+        VoicePlayer.voiceInstance.PlayVoice(Model, Quiz, unlockContent);
         Host.Step();
         Assert.True(IsNarrating);
         var took = StepUntil(() => State == ELevelState.Gameplay, 60f, "the next round");
