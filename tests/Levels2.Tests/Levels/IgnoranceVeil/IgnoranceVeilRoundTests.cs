@@ -106,7 +106,10 @@ public class IgnoranceVeilRoundTests : IgnoranceVeilTest
         Assert.Equal(pours ? ELevelState.PigGiveCoin : ELevelState.Resuming, State);
         if (pours)
         {
-            StepUntil(() => State == ELevelState.Resuming, 3.2f, "the pour");
+            // Your bank down at the savings, the curtain up: everything still clear of the interface.
+            Host.StepSeconds(IgnoranceVeilAchievementChecker.PourMove + 0.1f);
+            AssertClearOfHud("the pour");
+            StepUntil(() => State == ELevelState.Resuming, 2.2f, "the pour");
             Assert.Equal(split[you], Savings.AllCoinCount);
             Assert.True(HasPlayed(EIgnoranceVeilSound.CoinFillLoop) && HasPlayed(EIgnoranceVeilSound.CoinFillTick));
             Assert.Equal(IgnoranceVeilScene.PersonX[you], Banks()[you].Transform.Position.X, 2);
