@@ -12,11 +12,14 @@ using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.IgnoranceVeil;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
+using Codes.Levels.TreeFallsDown;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.StoryMode;
@@ -67,8 +70,11 @@ public static class SceneCatalogue
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
+        Level(ELevelType.PrisonerDilemma, sim: PrisonerDilemmaScene.BuildSim, quiz: PrisonerDilemmaScene.BuildQuiz);
+        Level(ELevelType.FamousViolinist, sim: FamousViolinistScene.BuildSim, quiz: FamousViolinistScene.BuildQuiz);
         Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
+        Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
         Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
