@@ -17,6 +17,8 @@ public static class Program
         ["PrisonerDilemmaQuiz"] = _ => PrisonerDilemmaPlayer.PlayQuiz,
         ["FamousViolinist"] = _ => FamousViolinistPlayer.PlaySim,
         ["FamousViolinistQuiz"] = _ => FamousViolinistPlayer.PlayQuiz,
+        ["SchrodingerCat"] = _ => SchrodingerCatPlayer.PlaySim,
+        ["SchrodingerCatQuiz"] = _ => SchrodingerCatPlayer.PlayQuiz,
         ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
         ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
         ["GrandfatherParadox"] = _ => GrandfatherParadoxPlayer.Story,
