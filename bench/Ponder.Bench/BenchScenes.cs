@@ -5,6 +5,7 @@ using Codes.Levels.BuridanAss;
 using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
+using Codes.Levels.IgnoranceVeil;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
@@ -34,7 +35,8 @@ internal static class BenchScenes
         nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
-        SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName];
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName];
 
     public static void Register()
     {
@@ -87,5 +89,8 @@ internal static class BenchScenes
         // A round that outlasts the run, so every measured frame is the finger sweeping.
         SceneManager.Register(PrisonerDilemmaScene.QuizName, scene => PrisonerDilemmaScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
         SceneManager.Register(Cat.SimName, Cat.BuildSim); SceneManager.Register(Cat.QuizName, scene => Cat.Build(scene, isQuiz: true).QuizModel.quizTime = 99);
+        SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
+        // A countdown that outlasts the run, so every measured frame is the quiz's.
+        SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }

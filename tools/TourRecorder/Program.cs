@@ -30,6 +30,8 @@ public static class Program
         ["GrandfatherParadoxQuiz"] = _ => GrandfatherParadoxPlayer.Duel,
         ["TreeFallsDown"] = _ => TreeFallsDownPlayer.PlaySim,
         ["TreeFallsDownQuiz"] = _ => TreeFallsDownPlayer.PlayQuiz,
+        ["IgnoranceVeil"] = _ => VeilPlayer.PlaySim,
+        ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)
