@@ -163,7 +163,7 @@ public sealed class SpawnPersonController : Component
         for (var i = 0; i < parts.Length; i++)
         {
             var part = new GameObject(PartName, Transform);
-            part.Transform.Position = new Vector3(Rng.Range(origin.X - PartSpread, origin.X + PartSpread), origin.Y + PartSpacing * i + PartDropHeight, PartDepthStep * i);
+            part.Transform.Position = new Vector3(Rng.Range(origin.X - PartSpread, origin.X + PartSpread), origin.Y + PartSpacing * i + PartDropHeight, -PartDepthStep * i);
             var sprite = parts[i]!;
             var collider = part.AddComponent<PolygonCollider2D>(c => c.SetPathsFromSprite(sprite));
             var body = part.AddComponent<Rigidbody2D>(b =>

@@ -50,7 +50,8 @@ public class TeleportParadoxCycleTests : TeleportParadoxTest
             var p = parts[i].Transform.Position;
             Assert.Equal(i, parts[i].GetComponent<SpriteRenderer>()!.SortingOrder);
             Assert.Equal(SortingLayers.Middle, parts[i].GetComponent<SpriteRenderer>()!.SortingLayerName);
-            Assert.Equal(SpawnPersonController.PartDepthStep * i, p.Z, 1e-7f);
+            // Nearer the camera as well as later in order, so the pointer's ray meets the part drawn on top first.
+            Assert.Equal(-SpawnPersonController.PartDepthStep * i, p.Z, 1e-7f);
             Assert.InRange(p.X, S.SpawnAt.X - 1.05f, S.SpawnAt.X + 1.05f);
             Assert.Equal(S.SpawnAt.Y + 3 + 2 * i, p.Y, 0.2f);
             var body = parts[i].GetComponent<Rigidbody2D>()!;
@@ -166,6 +167,34 @@ public class TeleportParadoxCycleTests : TeleportParadoxTest
         Host.StepSeconds(1.5f);
         Assert.Equal(0, Explosions);
         Assert.Equal(ELevelState.BreakPerson, State);
+    }
+
+    [Fact]
+    public void Where_two_parts_overlap_a_click_sends_in_the_one_drawn_on_top()
+    {
+        Enter();
+        Break();
+        WaitUntilPartsClickable();
+        var byOrder = Parts.OrderBy(p => p.GetComponent<SpriteRenderer>()!.SortingOrder).ToArray();
+        var (under, top) = (byOrder[0], byOrder[^1]);
+        // Laid still, one over the other.
+        foreach (var p in new[] { under, top })
+        {
+            var body = p.GetComponent<Rigidbody2D>()!;
+            body.BodyType = RigidbodyType2D.Kinematic;
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0;
+        }
+        // Moved so that one point lies inside both.
+        var at = Inside(under);
+        var offset = Inside(top) - top.Transform.Position;
+        top.Transform.Position = new Vector3(at.X - offset.X, at.Y - offset.Y, top.Transform.Position.Z);
+        Host.Step();
+        at = Inside(under);
+        Assert.True(top.GetComponent<PolygonCollider2D>()!.OverlapPoint(new Vector2(at.X, at.Y)), "the two parts do not overlap");
+        Click(at);
+        Assert.True(top.IsClicked, "the part drawn on top stayed");
+        Assert.False(under.IsClicked, "the part underneath went in");
     }
 
     [Fact]
