@@ -85,6 +85,7 @@ public static class LevelSelectionScene
         var title = Text(parent: bar.Transform, name: "Title", at: new Vector3(0, 3.75f, 0), rect: new Vector2(5.4f, 1.1f), size: 0.46f, order: 11, bold: true);
         title.BestFit = true;
         title.MaxFontSize = 0.46f;
+        title.BalanceLines = true;
         var description = Text(parent: bar.Transform, name: "Description", at: new Vector3(0, 0.55f, 0), rect: new Vector2(5.3f, 4.6f), size: 0.3f, order: 11);
         description.BestFit = true;
         description.MaxFontSize = 0.3f;
