@@ -19,7 +19,10 @@ using Ponder.Core;
 
 namespace Ponder.Bench;
 
-/// <summary>The game's scenes the frame benchmarks run; add a scene here when it is built.</summary>
+/// <summary>
+/// The game's scenes the frame benchmarks run: the front end as the game registers it, then the levels (a level
+/// scene joins here when it is built, some with a round that outlasts the benchmark).
+/// </summary>
 internal static class BenchScenes
 {
     static string Sim(ELevelType level) => level.ToString();
@@ -29,7 +32,12 @@ internal static class BenchScenes
     static readonly string GrandfatherParadoxQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.GrandfatherParadox);
     static readonly string TreeFallsDownQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.TreeFallsDown);
 
-    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
+    /// <summary>The front end's scenes, each built on the kept services as the game builds it.</summary>
+    static readonly string[] FrontEnd = [SceneIndex.launch, SceneIndex.languageSelection, SceneIndex.main, SceneIndex.modeSelection,
+        SceneIndex.levelSelection, SceneIndex.achievements, SceneIndex.settings, SceneIndex.creditRoll, SceneIndex.storySelection,
+        SceneIndex.storyDialogue, SceneIndex.quizTransition, SceneIndex.quizIntro];
+
+    public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName, .. FrontEnd,
         Sim(ELevelType.InfiniteMonkey), Quiz(ELevelType.InfiniteMonkey), Sim(ELevelType.TrolleyProblem), Quiz(ELevelType.TrolleyProblem),
         Sim(ELevelType.BrainInVat), Quiz(ELevelType.BrainInVat), SceneIndex.buridanAss, BuridanAssQuiz, Sim(ELevelType.Sisyphus), Quiz(ELevelType.Sisyphus),
         nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
@@ -40,6 +48,7 @@ internal static class BenchScenes
 
     public static void Register()
     {
+        Codes.SceneCatalogue.Register();
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         AnimationShowcase.Register();
         EffectsShowcase.Register();

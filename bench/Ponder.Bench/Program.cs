@@ -4,7 +4,8 @@ namespace Ponder.Bench;
 
 /// <summary>
 /// BenchmarkDotNet's headless benchmarks by default; "window" compares drawing with bare raylib in a real
-/// window, "startup" measures the time to the first frame and peak memory of the game and of bare raylib.
+/// window, "startup" measures the time to the first frame and peak memory of the game and of bare raylib,
+/// "scenes" opens every scene of the game's catalogue in a window and measures its build and frames.
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,8 @@ public static class Program
             case "window": return WindowBenchmark.Run(args[1..]);
             case "startup": return StartupBenchmark.Run(args[1..]);
             case "window-alloc": return WindowAllocations.Run(args[1..]);
+            case "scenes": return ScenesBenchmark.Run(args[1..]);
+            case ScenesBenchmark.ChildMode: return ScenesBenchmark.RunChild(args[1..]);
             case StartupBenchmark.BareChildMode: return StartupBenchmark.RunBareChild(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Globalization;
+using Codes;
+using Codes.General;
+using Codes.General.StaticIndex;
+using Codes.TestCard;
+using Ponder.Audio;
+using Ponder.Content;
+using Ponder.Core;
+using Ponder.Headless;
+using Ponder.Hosting;
+using Ponder.RaylibBackend;
+using Raylib_cs;
+
+namespace Ponder.Bench;
+
+/// <summary>
+/// Every scene of the game's catalogue opened as the game opens it with --scene, each in a fresh process
+/// with a fresh data folder (a first start without a save), in an uncapped window, the test card first as
+/// the reference. One untimed pass first fills the benchmark's own sprite cache, so builds are warm. Per
+/// scene: build time, the first frame after it, mean, p99 and worst of the frames after the first (and
+/// which frame was worst), bytes the frame thread allocates a steady frame, collections in the steady
+/// frames, and peak resident memory. Usage: scenes [--frames 300] [--size 1280x720] [--only NAME,...] [--cold]
+/// </summary>
+internal static class ScenesBenchmark
+{
+    public const string ChildMode = "scenes-child";
+    const string ResultMark = "scene-result ";
+    /// <summary>Frames left out of the steady figures (allocation, collections): the scene's own start.</summary>
+    const int SettleFrames = 60;
+
+    public static int Run(string[] args)
+    {
+        var frames = 300;
+        var size = "1280x720";
+        string[]? only = null;
+        var cold = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--size": size = args[++i]; break;
+                case "--only": only = args[++i].Split(','); break;
+                case "--cold": cold = true; break;
+                default:
+                    Console.Error.WriteLine($"Unknown option {args[i]}");
+                    return 2;
+            }
+        }
+        var names = new List<string> { TestCardScene.Name };
+        names.AddRange(CatalogueScenes().Where(n => n != SceneIndex.initialization));
+        if (only is not null) names = names.Where(n => n == TestCardScene.Name || only.Contains(n)).ToList();
+
+        var root = Path.Combine(Path.GetTempPath(), $"ponder-bench-scenes-{Environment.ProcessId}");
+        var cache = Path.Combine(root, "cache");
+        try
+        {
+            Console.WriteLine($"{size}, uncapped, {frames} frames a scene, load average {LoadAverage()}");
+            if (!cold)
+                foreach (var name in names) RunChild(name, 1, size, root, cache);
+            Console.WriteLine("scene | build | first frame | mean | p99 | worst (frame) | B/frame | GCs | peak RSS");
+            foreach (var name in names)
+            {
+                var line = RunChild(name, frames, size, root, cache);
+                Console.WriteLine(line ?? $"{name} | failed");
+            }
+            Console.WriteLine($"load average at the end {LoadAverage()}");
+            return 0;
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
+
+    /// <summary>The game's scenes in build order, as its catalogue registers them.</summary>
+    static List<string> CatalogueScenes()
+    {
+        using var host = new HeadlessHost(width: 1280, height: 720);
+        SceneCatalogue.Register();
+        return SceneCatalogue.GameScenes.ToList();
+    }
+
+    static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) + $" on {Environment.ProcessorCount} cores"; }
+        catch (IOException) { return "unknown"; }
+    }
+
+    static string? RunChild(string scene, int frames, string size, string root, string cache)
+    {
+        var data = Path.Combine(root, "data-" + Guid.NewGuid().ToString("N"));
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Ponder.Bench.dll"), ChildMode, scene, frames.ToString(CultureInfo.InvariantCulture), size })
+            info.ArgumentList.Add(a);
+        info.Environment["XDG_DATA_HOME"] = data;
+        info.Environment["XDG_CACHE_HOME"] = cache;
+        using var p = Process.Start(info)!;
+        string? result = null;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        while (p.StandardOutput.ReadLine() is { } line)
+            if (line.StartsWith(ResultMark, StringComparison.Ordinal)) result = line[ResultMark.Length..];
+        p.WaitForExit();
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+        return result;
+    }
+
+    /// <summary>One scene in its own window: opened as --scene opens it, then <c>frames</c> uncapped frames.</summary>
+    public static int RunChild(string[] args)
+    {
+        var scene = args[0];
+        var frames = int.Parse(args[1], CultureInfo.InvariantCulture);
+        var size = args[2].Split('x').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        if (!DisplayProbe.TryOpen(out var problem, out _))
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        var platform = new RaylibPlatform(size[0], size[1], capped: false);
+        var renderer = new RaylibRenderer();
+        RaylibAudioOutput? audio = null;
+        try
+        {
+            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
+            audio = RaylibAudioOutput.TryStart();
+            AudioSystem.SetOutput(audio);
+            Resources.PixelsPerUnit = platform.Height / 10f;
+            SceneCatalogue.Register();
+            KeptServices.ReadSaveFirst(() => { });
+
+            var build = Stopwatch.StartNew();
+            SceneManager.LoadScene(scene);
+            SceneManager.ProcessPendingLoad();
+            var buildMs = build.Elapsed.TotalMilliseconds;
+
+            var times = new double[frames];
+            long bytes = 0;
+            var gcs = 0;
+            for (var f = 0; f < frames; f++)
+            {
+                if (f == Math.Min(SettleFrames, frames - 1))
+                {
+                    bytes = GC.GetAllocatedBytesForCurrentThread();
+                    gcs = GC.CollectionCount(0);
+                }
+                var t0 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Engine.RunFrame(1f / 60f);
+                Raylib.EndDrawing();
+                times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            var steady = Math.Max(1, frames - Math.Min(SettleFrames, frames - 1));
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)steady;
+            gcs = GC.CollectionCount(0) - gcs;
+            var rest = times.Skip(1).ToArray();
+            var worst = rest.Length == 0 ? 0 : rest.Max();
+            var worstAt = rest.Length == 0 ? 0 : Array.IndexOf(rest, worst) + 2;
+            var sorted = rest.OrderBy(x => x).ToArray();
+            var p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+            var mean = rest.Length == 0 ? 0 : rest.Average();
+            Console.WriteLine(ResultMark + string.Create(CultureInfo.InvariantCulture,
+                $"{scene} | {buildMs:F0} ms | {times[0]:F1} ms | {mean:F2} ms | {p99:F1} ms | {worst:F1} ms ({worstAt}) | {perFrame:F0} | {gcs} | {PeakMb():F0} MB"));
+            return 0;
+        }
+        finally
+        {
+            Engine.Shutdown();
+            audio?.Dispose();
+            renderer.Dispose();
+            platform.Dispose();
+        }
+    }
+
+    static double PeakMb()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
+        return 0;
+    }
+}
