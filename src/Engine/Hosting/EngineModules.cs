@@ -9,6 +9,7 @@ internal static class EngineModules
     {
         SceneManager.SceneUnloaded += _ => Content.SpriteCache.BeginSceneLoad();
         SceneManager.SceneLoaded += _ => Content.SpriteCache.ReleaseUnused();
+        SceneManager.SceneLoaded += _ => Text.TextRenderer.PrepareSceneGlyphs();
         FrameSystems.AddSystem(FramePhase.AfterUpdate, DelayedInvoker.Run, order: -100);
         FrameSystems.Resetting += DelayedInvoker.Reset;
         Reactive.ReactiveSystem.Install();

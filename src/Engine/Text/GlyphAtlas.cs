@@ -57,6 +57,15 @@ public sealed class GlyphAtlas
         return g;
     }
 
+    /// <summary>The glyph at the smallest size above <paramref name="pixelSize"/> it is already rasterised at, if any.</summary>
+    public bool TryGetLarger(FontFace face, ushort glyph, int pixelSize, out AtlasGlyph found)
+    {
+        foreach (var s in Sizes)
+            if (s > pixelSize && _glyphs.TryGetValue((face.Id, glyph, s), out found)) return true;
+        found = default;
+        return false;
+    }
+
     /// <summary>
     /// Rasterises every character of <paramref name="chars"/> for text of <paramref name="fontSize"/> world
     /// units, so the first frame that shows them does not have to. Han characters take the forms of

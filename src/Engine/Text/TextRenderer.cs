@@ -45,6 +45,8 @@ public class TextRenderer : Renderer
     FontLibrary? _laidLibrary;
     string _laidHan = "";
     float _quadScale = float.NaN;
+    /// <summary>Screen pixels per unit <see cref="PrepareGlyphs"/> rasterised for (0: not prepared).</summary>
+    float _preparedScale;
 
     /// <summary>Width of the widest line without wrapping, at <see cref="FontSize"/>.</summary>
     public float PreferredWidth => Layout.PreferredWidth;
@@ -75,20 +77,7 @@ public class TextRenderer : Renderer
     {
         get
         {
-            var settings = new TextLayoutSettings
-            {
-                FontSize = FontSize,
-                RectSize = RectSize,
-                Alignment = Alignment,
-                Wrap = Wrap,
-                LineSpacing = LineSpacing,
-                RichText = RichText,
-                Bold = Bold,
-                BestFit = BestFit,
-                MinFontSize = MinFontSize,
-                MaxFontSize = MaxFontSize,
-                BalanceLines = BalanceLines,
-            };
+            var settings = Settings;
             var text = Text ?? "";
             var library = FontLibrary.Current;
             var same = _laidOut && settings == _laidSettings && library == _laidLibrary && ReferenceEquals(FontLibrary.HanLanguage, _laidHan);
@@ -107,6 +96,68 @@ public class TextRenderer : Renderer
             _quadScale = float.NaN;
             return _layout;
         }
+    }
+
+    TextLayoutSettings Settings =>
+            new()
+            {
+                FontSize = FontSize,
+                RectSize = RectSize,
+                Alignment = Alignment,
+                Wrap = Wrap,
+                LineSpacing = LineSpacing,
+                RichText = RichText,
+                Bold = Bold,
+                BestFit = BestFit,
+                MinFontSize = MinFontSize,
+                MaxFontSize = MaxFontSize,
+                BalanceLines = BalanceLines,
+            };
+
+    /// <summary>
+    /// Rasterises the glyphs of this text at the size it shows at when its objects stand at their own scale
+    /// (a scale of zero, something waiting to pop in, counts as one), so the frame it first appears in has
+    /// none to make.
+    /// </summary>
+    public void PrepareGlyphs() => Prepare(Layout, _laidText);
+
+    /// <summary>The same for a text this one will show later (one about to be typed in): laid out aside, the renderer's own text untouched.</summary>
+    public void PrepareGlyphs(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var library = FontLibrary.Current;
+        _asideLayout.Recompute(text, Settings, library.MetricsFor(FontLibrary.LanguageFor(text)), _asideScratch);
+        Prepare(_asideLayout, text);
+    }
+
+    // Main thread only, like the atlas: one layout serves every text prepared aside.
+    static readonly TextLayout _asideLayout = new();
+    static readonly TextLayout.Scratch _asideScratch = new();
+
+    void Prepare(TextLayout layout, string text)
+    {
+        if (layout.Glyphs.Count == 0) return;
+        var scale = 1f;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var s = MathF.Abs(t.LocalScale.Y);
+            if (s > 0) scale *= s;
+        }
+        var cameraPpu = Camera.Main?.PixelsPerUnit ?? 0f;
+        _preparedScale = scale * (cameraPpu > 0 ? cameraPpu : GlyphAtlas.PixelsPerUnit);
+        var library = FontLibrary.Current;
+        var hanLanguage = FontLibrary.LanguageFor(text);
+        foreach (var g in layout.Glyphs)
+        {
+            var rg = library.Resolve(g.Codepoint, g.Bold, hanLanguage);
+            if (rg.Face is not null) GlyphAtlas.Shared.Get(rg.Face, rg.Glyph, GlyphAtlas.SizeFor(g.Size * _preparedScale));
+        }
+    }
+
+    /// <summary>Prepares the glyphs of every text of the running scenes, shown or not (after a scene is built).</summary>
+    public static void PrepareSceneGlyphs()
+    {
+        foreach (var text in Core.SceneManager.FindObjectsOfType<TextRenderer>(includeInactive: true)) text.PrepareGlyphs();
     }
 
     /// <summary>Rasterises these characters into the shared atlas ahead of use (see <see cref="GlyphAtlas.Prewarm"/>).</summary>
@@ -142,11 +193,15 @@ public class TextRenderer : Renderer
         var library = FontLibrary.Current;
         var hanLanguage = FontLibrary.LanguageFor(_laidText);
         var atlas = GlyphAtlas.Shared;
+        // Below the size it was prepared for, the text is popping in or shrinking away: the glyphs already made
+        // at a larger size serve, instead of a new set at every size it passes through.
+        var belowPrepared = pixelsPerUnit < _preparedScale;
         foreach (var g in layout.Glyphs)
         {
             var rg = library.Resolve(g.Codepoint, g.Bold, hanLanguage);
             if (rg.Face is null) continue;
-            var a = atlas.Get(rg.Face, rg.Glyph, GlyphAtlas.SizeFor(g.Size * pixelsPerUnit));
+            var size = GlyphAtlas.SizeFor(g.Size * pixelsPerUnit);
+            var a = belowPrepared && atlas.TryGetLarger(rg.Face, rg.Glyph, size, out var larger) ? larger : atlas.Get(rg.Face, rg.Glyph, size);
             if (a.Texture is null) continue;
             var x0 = g.X + a.Left * g.Size;
             var y1 = g.Baseline + a.Top * g.Size;

@@ -61,9 +61,11 @@ public static class RendererTweens
     /// part replaces the start of the old text and the rest of the old text stays until it is typed over;
     /// at the end the text is exactly <paramref name="text"/>. With <paramref name="richText"/>, tags such as
     /// &lt;color=#fff&gt;, &lt;b&gt; and &lt;size=40&gt; are copied whole, never typed. Speed-based: characters per second.
+    /// Its glyphs are rasterised here, so the frames that type it only draw.
     /// </summary>
     public static Tween TypeText(this TextRenderer r, string text, float duration, bool richText = true)
     {
+        if (r) r.PrepareGlyphs(text ?? "");
         var p = New(r, TweenKind.Text, duration);
         p.TextEnd = text ?? "";
         p.RichText = richText;

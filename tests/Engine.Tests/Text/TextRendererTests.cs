@@ -3,6 +3,7 @@ using Ponder.Diagnostics;
 using Ponder.Headless;
 using Ponder.Rendering;
 using Ponder.Text;
+using Ponder.Tweening;
 
 namespace Ponder.Tests.Text;
 
@@ -145,6 +146,28 @@ public class TextRendererTests : IDisposable
         public (SkiaSharp.SKTypeface face, string source)? Family(string family, bool bold) => SystemFontFinder.Instance.Family(family, bold);
         public (SkiaSharp.SKTypeface face, string source)? ForCharacter(int codepoint, string language, bool bold) =>
             TextChars.ScriptOf(codepoint) == FontScript.Hangul ? null : SystemFontFinder.Instance.ForCharacter(codepoint, language, bold);
+    }
+
+    public static TheoryData<string> Appearances => new() { "pops in from zero scale", "is typed in" };
+
+    /// <summary>Glyphs made in the frames a text appears in stall them: the build and the typing's start make them instead.</summary>
+    [Theory]
+    [MemberData(nameof(Appearances))]
+    public void A_text_appearing_after_the_build_draws_with_glyphs_made_before(string appearance)
+    {
+        const string words = "Match all pairs";
+        var popping = appearance == "pops in from zero scale";
+        var tr = Spawn(popping ? words : "", scale: popping ? 0 : 1);
+        if (!popping) tr.TypeText(words, 0.3f);
+        var made = GlyphAtlas.Shared.GlyphCount;
+        for (var f = 1; f <= 30; f++)
+        {
+            if (popping) tr.Transform.LocalScale = new Vector3(f / 30f, f / 30f, 1);
+            _host.Step();
+            Assert.True(GlyphAtlas.Shared.GlyphCount == made, $"frame {f} made {GlyphAtlas.Shared.GlyphCount - made} glyphs");
+        }
+        Assert.Equal(words, tr.Text);
+        Assert.Equal(words.Count(c => c != ' ') * 2, Assert.Single(_host.Renderer.LastFrame, r => r.Source == tr).Triangles);
     }
 
     [Fact]
