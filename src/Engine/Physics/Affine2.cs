@@ -34,6 +34,17 @@ internal readonly struct Affine2(float a, float b, float c, float d, float tx, f
     }
 
     /// <summary>Equal within a tolerance that ignores the rounding of a body written back to its transform.</summary>
+    /// <summary>Every term within <paramref name="fraction"/> of <paramref name="o"/>'s largest scale of <paramref name="o"/>'s.</summary>
+    public bool Within(in Affine2 o, float fraction)
+    {
+        var eps = fraction * MathF.Max(o.MaxScale, 1e-4f);
+        return MathF.Abs(A - o.A) <= eps && MathF.Abs(B - o.B) <= eps && MathF.Abs(C - o.C) <= eps &&
+               MathF.Abs(D - o.D) <= eps && MathF.Abs(Tx - o.Tx) <= eps && MathF.Abs(Ty - o.Ty) <= eps;
+    }
+
+    /// <summary>Exactly the same terms: an object left alone gives the very same matrix, one swaying slowly does not.</summary>
+    public bool SameAs(in Affine2 o) => A == o.A && B == o.B && C == o.C && D == o.D && Tx == o.Tx && Ty == o.Ty;
+
     public bool NearlyEquals(in Affine2 o)
     {
         const float eps = 1e-4f;

@@ -29,6 +29,9 @@ public abstract class Collider2D : Component
     [NotCopied] internal bool OwnsBody;
     [NotCopied] internal Pose2 BodyPose;
     [NotCopied] internal Affine2 BuiltMatrix;
+    /// <summary>The shape's matrix seen at the last sync, built or not, and the frame it last changed in.</summary>
+    [NotCopied] internal Affine2 SeenMatrix;
+    [NotCopied] internal int SeenChangedFrame;
     [NotCopied] internal bool ShapeDirty = true;
     [NotCopied] internal int BuiltLayer = -1;
     [NotCopied] internal int BuiltFilterVersion = -1;

@@ -113,8 +113,32 @@ internal static class PhysicsWorld
             }
         }
         var m = Affine2.RelativeTo(c.Transform.WorldMatrix, owner?.Pose ?? c.BodyPose);
-        if (c.ShapeDirty || !m.NearlyEquals(c.BuiltMatrix)) Rebuild(c, m);
+        if (!m.SameAs(c.SeenMatrix))
+        {
+            c.SeenMatrix = m;
+            c.SeenChangedFrame = Time.FrameCount;
+        }
+        if (c.ShapeDirty || NeedsRebuild(c, m)) Rebuild(c, m);
         else if (c.BuiltLayer != c.GameObject.Layer || c.BuiltFilterVersion != FilterVersion) ApplyFilter(c);
+    }
+
+    /// <summary>How far a collider on a body of its own may drift from its built shape while its object keeps changing.</summary>
+    internal const float FollowTolerance = 0.03f;
+    /// <summary>Frames without a change after which such a collider's object counts as holding still.</summary>
+    internal const int StillFrames = 5;
+
+    /// <summary>
+    /// A collider on a rigidbody follows every change. One on a body of its own (a click area, a trigger that
+    /// follows its object) keeps its shape through changes within <see cref="FollowTolerance"/> of its size
+    /// while they go on (a button breathing in place), and takes the exact shape once its object holds still.
+    /// </summary>
+    static bool NeedsRebuild(Collider2D c, in Affine2 m)
+    {
+        if (m.NearlyEquals(c.BuiltMatrix)) return false;
+        if (c.Owner is not null) return true;
+        // Counted in frames, not steps (a frame may run several), and on exact terms: the top of a slow swing changes
+        // less than the shape's own tolerance a frame, yet it is no object at rest.
+        return !m.Within(c.BuiltMatrix, FollowTolerance) || Time.FrameCount - c.SeenChangedFrame >= StillFrames;
     }
 
     /// <summary>

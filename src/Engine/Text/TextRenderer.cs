@@ -147,8 +147,10 @@ public class TextRenderer : Renderer
         _preparedScale = scale * (cameraPpu > 0 ? cameraPpu : GlyphAtlas.PixelsPerUnit);
         var library = FontLibrary.Current;
         var hanLanguage = FontLibrary.LanguageFor(text);
-        foreach (var g in layout.Glyphs)
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             var rg = library.Resolve(g.Codepoint, g.Bold, hanLanguage);
             if (rg.Face is not null) GlyphAtlas.Shared.Get(rg.Face, rg.Glyph, GlyphAtlas.SizeFor(g.Size * _preparedScale));
         }
@@ -196,8 +198,11 @@ public class TextRenderer : Renderer
         // Below the size it was prepared for, the text is popping in or shrinking away: the glyphs already made
         // at a larger size serve, instead of a new set at every size it passes through.
         var belowPrepared = pixelsPerUnit < _preparedScale;
-        foreach (var g in layout.Glyphs)
+        // Indexed: a text that breathes builds its quads every frame, and a foreach over the list boxes its enumerator.
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             var rg = library.Resolve(g.Codepoint, g.Bold, hanLanguage);
             if (rg.Face is null) continue;
             var size = GlyphAtlas.SizeFor(g.Size * pixelsPerUnit);

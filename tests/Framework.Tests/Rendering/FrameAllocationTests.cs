@@ -14,7 +14,8 @@ public class FrameAllocationTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     public static TheoryData<string> Scenes => new(TestCardScene.Name, EffectsShowcase.SceneName, AnimationShowcase.SceneName,
-        nameof(ELevelType.BrainInVat), StringUtility.GetLevelQuizSceneName(ELevelType.BrainInVat), StringUtility.GetLevelQuizSceneName(ELevelType.Sisyphus));
+        nameof(ELevelType.BrainInVat), StringUtility.GetLevelQuizSceneName(ELevelType.BrainInVat), StringUtility.GetLevelQuizSceneName(ELevelType.Sisyphus),
+        SceneIndex.levelSelection, SceneIndex.quizIntro, SceneIndex.creditRoll, SceneIndex.languageSelection);
 
     [Theory]
     [MemberData(nameof(Scenes))]
