@@ -49,6 +49,11 @@ public sealed class Monkey
     public IReadOnlyList<string> Scenes => _scenes;
     public IReadOnlyList<string> Failures => _failures;
     public int Visits { get; private set; }
+    /// <summary>Resident memory in MB after a full collection once every scene has been visited once, and at the end of the walk.</summary>
+    public double ResidentAfterFirstRound { get; private set; }
+    public double ResidentAtEnd { get; private set; }
+    /// <summary>The most the process held resident at any moment (its high-water mark), MB.</summary>
+    public double ResidentPeak => ResidentMegabytes("VmHWM");
     public Dictionary<string, int> VisitsPerScene { get; } = new();
 
     /// <summary>Walks for <paramref name="events"/> frames, or until the first failures pile up.</summary>
@@ -73,6 +78,7 @@ public sealed class Monkey
                 }
             }
             CollectGarbage();
+            ResidentAtEnd = ResidentMegabytes("VmRSS");
         }
         finally
         {
@@ -95,7 +101,12 @@ public sealed class Monkey
     {
         if (_bag.Count == 0)
         {
-            if (Visits > 0) _firstRoundDone = true;
+            if (Visits > 0 && !_firstRoundDone)
+            {
+                _firstRoundDone = true;
+                CollectGarbage();
+                ResidentAfterFirstRound = ResidentMegabytes("VmRSS");
+            }
             _bag.AddRange(_scenes.OrderBy(_ => _random.Next()));
         }
         var next = _bag[^1];
@@ -110,8 +121,11 @@ public sealed class Monkey
             .Select(go => new WeakReference<GameObject>(go)).ToList();
         // The game only leaves a scene through its exits, which unpause; a load from here skips them.
         Ponder.Time.TimeScale = 1;
-        SceneManager.LoadScene(scene);
-        Frame($"load {scene}");
+        // Between frames, as the engine does at a frame's end, but with no frame in which a scene's own
+        // request (a button pressed by the last event) could take the place of the walk's.
+        Record($"load {scene}");
+        try { _host.Load(scene); }
+        catch (Exception e) { Fail($"an exception escaped the load: {e}"); }
         if (SceneManager.ActiveScene.Name != scene)
         {
             Fail($"loading {scene} left {SceneManager.ActiveScene.Name} running");
@@ -161,11 +175,27 @@ public sealed class Monkey
         GC.Collect();
     }
 
-    void Frame(string what)
+    // Read from the kernel's account of the process (Linux), so what the runtime keeps but no longer uses counts too.
+    static double ResidentMegabytes(string field)
+    {
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith(field + ":", StringComparison.Ordinal));
+            return line is null ? double.NaN : double.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException) { return double.NaN; }
+    }
+
+    void Record(string what)
     {
         _event++;
         _recent.Enqueue(what);
         if (_recent.Count > RecentEvents) _recent.Dequeue();
+    }
+
+    void Frame(string what)
+    {
+        Record(what);
         try { _host.Step(); }
         catch (Exception e) { Fail($"an exception escaped the frame: {e}"); }
     }
