@@ -1,12 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Codes.Tests;
 
-static class TestData
+public static class TestData
 {
     /// <summary>The game writes its save file and log under the user's data folder: point it at a folder of the test run.</summary>
-    [ModuleInitializer]
-    internal static void KeepUserDataOutOfTests()
+    public static void KeepUserDataOutOfTests()
     {
         var dir = Path.Combine(Path.GetTempPath(), $"ponder-tests-{Environment.ProcessId}");
         Directory.CreateDirectory(dir);

@@ -1,2 +1,0 @@
-// Engine state is static: tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
