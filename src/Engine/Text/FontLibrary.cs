@@ -1,3 +1,4 @@
+using System.Text;
 using Ponder.Diagnostics;
 using SkiaSharp;
 
@@ -48,6 +49,7 @@ public sealed class FontLibrary
     readonly Dictionary<(int, bool, string), ResolvedGlyph> _glyphs = new();
     readonly Dictionary<string, Metrics> _metrics = new();
     readonly HashSet<FontScript> _reported = new();
+    bool _quiet;
     readonly Dictionary<(bool cyrillic, bool bold), FontFace?> _primaries = new();
 
     internal FontLibrary(IFontFinder finder) => _finder = finder;
@@ -119,6 +121,35 @@ public sealed class FontLibrary
         return hangul ? "ko" : cyrillic ? "ru" : HanLanguage;
     }
 
+    /// <summary>
+    /// The scripts of <paramref name="samples"/> (each read in its own language, see <see cref="LanguageFor"/>)
+    /// that no face on this machine draws, looked up now, in the order met. They count as reported: text that
+    /// meets them later logs nothing more, so the caller says it once.
+    /// </summary>
+    public IReadOnlyList<FontScript> MissingScripts(params string[] samples)
+    {
+        var missing = new List<FontScript>();
+        _quiet = true;
+        try
+        {
+            foreach (var sample in samples)
+            {
+                var language = LanguageFor(sample);
+                foreach (var rune in sample.EnumerateRunes())
+                {
+                    if (Rune.IsWhiteSpace(rune)) continue;
+                    var script = TextChars.ScriptOf(rune.Value);
+                    if (Resolve(rune.Value, false, language).Face is null && !missing.Contains(script)) missing.Add(script);
+                }
+            }
+        }
+        finally { _quiet = false; }
+        return missing;
+    }
+
+    /// <summary>The scripts of <paramref name="samples"/> no face on this machine draws, asked of a library of their own (nothing is logged).</summary>
+    public static IReadOnlyList<FontScript> MissingOnThisMachine(params string[] samples) => new FontLibrary(SystemFontFinder.Instance).MissingScripts(samples);
+
     /// <summary>Layout metrics for texts of this language (see <see cref="LanguageFor"/>).</summary>
     public IGlyphMetrics MetricsFor(string language)
     {
@@ -150,7 +181,7 @@ public sealed class FontLibrary
             _scriptFaces.TryAdd(key, face);
             return new ResolvedGlyph(face, face.GlyphOf(cp));
         }
-        if (_reported.Add(script))
+        if (_reported.Add(script) && !_quiet)
             Log.Error($"No font on this machine draws {script} text (first seen: U+{cp:X4}); those characters are left out. " +
                       "Install a font for it (fonts-noto-cjk covers Chinese, Japanese and Korean).");
         return ResolvedGlyph.Missing;

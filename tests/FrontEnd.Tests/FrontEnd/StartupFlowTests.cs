@@ -33,7 +33,7 @@ public class StartupFlowTests : FrontEndTest
         File.WriteAllText(SaveSystemHub.FilePath, json);
     }
 
-    [Fact]
+    [CjkFontsFact]
     public void A_first_start_without_saved_data_reaches_the_language_selection()
     {
         Start();

@@ -6,7 +6,7 @@ namespace Codes.Tests.EndToEnd;
 /// <summary>The Sisyphus level in the real window: the intro, then steps by scripted footprint clicks.</summary>
 public class SisyphusWindowTests
 {
-    [XvfbFact]
+    [XvfbFact(needsCjkFonts: true)]
     public void The_intro_hands_over_to_pushing_and_the_figure_is_drawn()
     {
         var png = Path.Combine(Path.GetTempPath(), $"ponder-sisyphus-{Guid.NewGuid():N}.png");

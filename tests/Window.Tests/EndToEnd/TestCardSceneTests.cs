@@ -22,7 +22,7 @@ public class TestCardSceneTests : IDisposable
 
     static SquashOnClick Head => SceneManager.FindObjectOfType<SquashOnClick>()!;
 
-    [Fact]
+    [CjkFontsFact]
     public void Loads_by_name_with_every_sprite_found()
     {
         Assert.Equal(TestCardScene.Name, SceneManager.ActiveScene.Name);

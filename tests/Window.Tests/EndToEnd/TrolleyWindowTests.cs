@@ -6,7 +6,7 @@ namespace Codes.Tests.EndToEnd;
 /// <summary>The trolley level in the real window: one round played by scripted clicks.</summary>
 public class TrolleyWindowTests
 {
-    [XvfbFact]
+    [XvfbFact(needsCjkFonts: true)]
     public void A_round_with_the_lever_pulled_ends_on_the_narrator_s_comment_and_the_stage_is_drawn()
     {
         var png = Path.Combine(Path.GetTempPath(), $"ponder-trolley-{Guid.NewGuid():N}.png");

@@ -44,6 +44,8 @@ public sealed class SaveSystemHub : Component
     }
 
     JsonObject _document = new();
+    // The screen mode the save file held when it was read; null before the first read.
+    bool? _loadedFullscreen;
 
     protected override void Awake() => KeptService.Claim(ref instance, this);
 
@@ -75,7 +77,10 @@ public sealed class SaveSystemHub : Component
         AchievementIndex.unlockedAchievements = LoadAchievements();
         var volumes = LoadVolumes();
         (AudioInfo.bgmVolume, AudioInfo.soundVolume, AudioInfo.voiceVolume) = (volumes[0], volumes[1], volumes[2]);
-        if (LoadFullscreen()) Screen.SetResolution(1920, 1080, true);
+        _loadedFullscreen = LoadFullscreen();
+        // A window size given on the command line wins for this run; the saved mode is kept for the next.
+        if (Screen.SizeFromCommandLine) { }
+        else if (_loadedFullscreen.Value) Screen.SetResolution(1920, 1080, true);
         else Screen.FullScreen = false;
         foreach (var clear in _oncePerRunFlags) clear();
     }
@@ -161,7 +166,7 @@ public sealed class SaveSystemHub : Component
 
     int[] LoadVolumes() => [Int(SaveIndex.bgmVolume, 2, 0, 3), Int(SaveIndex.soundVolume, 3, 0, 3), Int(SaveIndex.voiceVolume, 3, 0, 3)];
 
-    void SaveFullscreen() => _document[SaveIndex.isFullscreen] = Screen.FullScreen;
+    void SaveFullscreen() => _document[SaveIndex.isFullscreen] = Screen.SizeFromCommandLine && _loadedFullscreen is { } saved ? saved : Screen.FullScreen;
     bool LoadFullscreen() => Bool(SaveIndex.isFullscreen, true);
 
     static JsonArray Names<T>(IEnumerable<T> values) where T : struct, Enum => new(values.Select(v => (JsonNode?)JsonValue.Create(v.ToString())).ToArray());
