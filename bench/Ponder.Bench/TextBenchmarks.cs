@@ -52,6 +52,10 @@ public class TextBenchmarks
     [Benchmark]
     public int LayoutWrappedParagraph() => TextLayout.Compute(Paragraph, _settings, _metrics).Lines.Count;
 
+    /// <summary>The same paragraph in lines of even width, as subtitles are laid out.</summary>
+    [Benchmark]
+    public int LayoutBalancedParagraph() => TextLayout.Compute(Paragraph, _settings with { BalanceLines = true }, _metrics).Lines.Count;
+
     [Benchmark]
     public int EmitTwentyLabels()
     {

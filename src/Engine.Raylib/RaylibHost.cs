@@ -22,6 +22,7 @@ public static class RaylibHost
     public const int ExitNoDisplay = 1;
     public const int ExitBadArguments = 2;
     public const int ExitFailed = 3;
+    public const int ExitAlreadyRunning = 4;
 
     const float FixedFrameDelta = 1f / 60f;
 
@@ -40,10 +41,18 @@ public static class RaylibHost
             return ExitBadArguments;
         }
 
+        // Before anything is written there: a second copy would overwrite the first one's save with a stale one.
+        if (!DataFolderLock.TryTake(Application.DataPath, out var folderLock, out var lockProblem))
+        {
+            Console.Error.WriteLine($"[error] Ponder is already running with the data folder {Application.DataPath}; close it before starting it again.");
+            return ExitAlreadyRunning;
+        }
+        using var heldUntilExit = folderLock;
         StartJitProfile();
         // A first start has no drawn sprites on disk yet: let the SVG library load while the window opens.
         if (!HasCachedSprites()) SvgRasterizer.WarmUpInBackground();
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
+        if (lockProblem is not null) Log.Error(lockProblem);
         if (!DisplayProbe.TryOpen(out var problem, out var screen, out var probe))
         {
             Log.Error(problem);
@@ -86,7 +95,6 @@ public static class RaylibHost
             audio = RaylibAudioOutput.TryStart();
             AudioSystem.SetOutput(audio);
             Application.LaunchBrowser = true;
-            Screen.SizeFromCommandLine = options.Width is not null;
             Resources.PixelsPerUnit = platform.Height / 10f;
             try { registerScenes(); }
             catch (Exception e)
@@ -105,6 +113,7 @@ public static class RaylibHost
             audio?.Dispose();
             renderer.Dispose();
             platform.Dispose();
+            Log.CloseFile();
         }
     }
 

@@ -1,5 +1,8 @@
 using Codes.General.Language;
 using Codes.General.StaticIndex;
+using Codes.General;
+using Codes.General.SaveSystem;
+using Ponder;
 using Ponder.RaylibBackend;
 
 namespace Codes;
@@ -22,13 +25,25 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return RaylibHost.ExitBadArguments;
         }
+        var options = HostOptions.Parse(rest, out _);
         return RaylibHost.Run(rest, () =>
         {
             RegisterScenes();
             FontCoverage.Report();
-            // For a scene opened alone (--scene); the start-up's load sets the saved language instead.
-            if (language != ELanguage.None) GameLanguageInfo.language = language;
+            StartAlone(options?.Scene, language, windowGiven: options?.Width is not null);
         }, Usage);
+    }
+
+    /// <summary>
+    /// What the command line sets on top of the save. A scene opened alone reads the save first, as the
+    /// start-up scene does for the whole game; then the language asked for replaces the saved one.
+    /// </summary>
+    internal static void StartAlone(string? scene, ELanguage language, bool windowGiven)
+    {
+        SaveSystemHub.windowFromCommandLine = windowGiven;
+        if (language != ELanguage.None) GameLanguageInfo.language = language;
+        if (scene is not null && scene != SceneIndex.initialization)
+            KeptServices.ReadSaveFirst(() => { if (language != ELanguage.None) GameLanguageInfo.language = language; });
     }
 
     internal static void RegisterScenes() => SceneCatalogue.Register();
@@ -48,7 +63,7 @@ public static class Program
                 continue;
             }
             var value = i + 1 < args.Length ? args[++i] : "";
-            if (!Enum.TryParse(value, ignoreCase: false, out language) || language == ELanguage.None || int.TryParse(value, out _))
+            if (!EnumName.TryParse(value, out language) || language == ELanguage.None)
             {
                 var names = string.Join(", ", Enum.GetNames<ELanguage>().Where(n => n != nameof(ELanguage.None)));
                 error = $"{LanguageOption} needs one of {names}, not \"{value}\"";

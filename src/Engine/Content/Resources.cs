@@ -6,12 +6,16 @@ namespace Ponder.Content;
 /// <summary>
 /// Assets by path under the assets folder: sprites ("IconUnlocked/NAME" → sprites/IconUnlocked/NAME.svg)
 /// and text assets. A name always stays inside the assets folder: one that leads outside it (an absolute
-/// path, "..", a backslash form) is refused. A missing, refused or unreadable asset logs one error and
+/// path, "..", a backslash form, a link inside the folder that leads out) is refused, and only regular
+/// files are read. A missing, refused or unreadable asset logs one error and
 /// returns null; the game goes on.
 /// </summary>
 public static class Resources
 {
     public const float DefaultPixelsPerUnit = 100f;
+
+    /// <summary>The largest text asset read (the largest the game ships is under half a megabyte).</summary>
+    public const long MaxTextBytes = 8 << 20;
 
     static readonly HashSet<string> _reported = new();
 
@@ -26,19 +30,9 @@ public static class Resources
     public static string? SpriteCacheFolder { get; set; }
 
     /// <summary>
-    /// The user's cache folder for sprites: $XDG_CACHE_HOME/ponder/sprites, else ~/.cache/ponder/sprites (a
-    /// relative $XDG_CACHE_HOME is no cache folder, it would land under whatever folder the game started in).
+    /// The user's cache folder for sprites: $XDG_CACHE_HOME/ponder/sprites, else ~/.cache/ponder/sprites.
     /// </summary>
-    public static string DefaultSpriteCacheFolder
-    {
-        get
-        {
-            var home = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
-                home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-            return Path.Combine(home, "ponder", "sprites");
-        }
-    }
+    public static string DefaultSpriteCacheFolder => Path.Combine(UserFolder.Xdg("XDG_CACHE_HOME", ".cache"), "ponder", "sprites");
 
     /// <summary>Pixels per world unit that sprites are rasterised at (the window's, set by the backend).</summary>
     public static float PixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
@@ -58,10 +52,22 @@ public static class Resources
         // A backslash is no separator here, but a name with one was meant as a path of another system.
         if (!string.IsNullOrWhiteSpace(relative) && !relative.Contains('\\') && !relative.Contains('\0') && !Path.IsPathRooted(relative))
             full = Path.GetFullPath(Path.Combine(root, relative));
-        if (full is not null && full.StartsWith(root, StringComparison.Ordinal)) return full;
-        ReportOnce($"Asset name refused (it leads outside the assets folder): {relative}");
+        if (full is null || !full.StartsWith(root, StringComparison.Ordinal))
+        {
+            ReportOnce($"Asset name refused (it leads outside the assets folder): {relative}");
+            return null;
+        }
+        // A link inside the folder may lead anywhere: what counts is where the system will open. A name
+        // that does not exist yet is left to the caller to report.
+        if (Posix.RealPath(full) is not { } real) return full;
+        var realFolder = Posix.RealPath(root);
+        if (realFolder is not null && Inside(real, realFolder) && Inside(realFolder, Posix.RealPath(Root))) return real;
+        ReportOnce($"Asset refused (a link in its path leads outside the assets folder): {relative}");
         return null;
     }
+
+    static bool Inside(string path, string? folder) =>
+        folder is not null && (path == folder || path.StartsWith(folder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal));
 
     /// <summary>A sprite by path without extension, relative to assets/sprites; null (with one logged error) when missing.</summary>
     public static Sprite? LoadSprite(string path) => SpriteCache.Get(path);
@@ -79,8 +85,8 @@ public static class Resources
             ReportOnce($"Text asset not found: {path}");
             return null;
         }
-        try { return File.ReadAllText(full); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try { return SafeFile.ReadRegularText(full, MaxTextBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             ReportOnce($"Text asset {path} cannot be read: {e.Message}");
             return null;

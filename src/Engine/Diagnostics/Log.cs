@@ -4,7 +4,9 @@ namespace Ponder.Diagnostics;
 /// The game's log: information and error lines, written to the console and a log file, and kept
 /// in memory (bounded) so tests can read what was logged. Safe to write from any thread (sprites are
 /// rasterised on workers); <see cref="LineWritten"/> runs on the writing thread. When the log file
-/// cannot be written (a full disk), that is said once on the console and the file is dropped.
+/// cannot be written (a full disk), that is said once on the console and the file is dropped. A line
+/// that comes again right after itself is written once to the console and the file, followed by how many
+/// more times it came (the lines kept in memory and <see cref="LineWritten"/> see every one).
 /// </summary>
 public static class Log
 {
@@ -34,12 +36,22 @@ public static class Log
 
     public static IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    /// <summary>Forgets the lines kept so far (a new engine start); a pending count of repeats is said first.</summary>
     public static void Clear()
     {
-        lock (_gate) _lines.Clear();
+        lock (_gate)
+        {
+            SayRepeatsLocked();
+            (_lastText, _lastLevel) = (null, default);
+            _lines.Clear();
+        }
     }
 
-    /// <summary>Also appends every line to this file (the directory is created).</summary>
+    /// <summary>
+    /// Also writes every line to this file (the folder is created). The file there from the run before is
+    /// kept beside it as <see cref="PreviousPath"/> (the log of a session that crashed is not lost), and
+    /// a link at the path is moved aside with it, never followed.
+    /// </summary>
     public static void OpenFile(string path)
     {
         string? problem = null;
@@ -49,7 +61,9 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(path, append: false) { AutoFlush = true };
+                // Only a file or a link is moved: a device (a log sent to /dev/null) stays where it is.
+                if (Posix.KindAt(path) is Posix.Kind.Regular or Posix.Kind.Link) File.Move(path, PreviousPath(path), overwrite: true);
+                _file = new StreamWriter(SafeFile.OpenToAppend(path)) { AutoFlush = true };
                 _filePath = path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -60,6 +74,10 @@ public static class Log
         if (problem is not null) Write(LogLevel.Error, problem);
     }
 
+    /// <summary>Where the log of the run before is kept: "ponder.log" → "ponder.previous.log".</summary>
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
+
     /// <summary>Stops writing to the log file (the engine's lines still reach the console and memory).</summary>
     public static void CloseFile()
     {
@@ -68,12 +86,20 @@ public static class Log
 
     static void CloseFileLocked()
     {
+        // A file that fails here is being dropped anyway.
+        SayRepeatsLocked();
+        _lastText = null;
         var file = _file;
         _file = null;
         _filePath = null;
         try { file?.Dispose(); }
         catch (IOException) { } // the last buffered bytes of a full disk: nothing more to be done
     }
+
+    // The console and the file say a line written again and again once, then how many more times it came.
+    static string? _lastText;
+    static LogLevel _lastLevel;
+    static int _repeats;
 
     static void Write(LogLevel level, string message, Exception? exception = null)
     {
@@ -84,19 +110,13 @@ public static class Log
         {
             if (_lines.Count >= KeepLines) _lines.RemoveRange(0, KeepLines / 2);
             _lines.Add(line);
-            if (WriteToConsole)
+            if (text == _lastText && level == _lastLevel) _repeats++;
+            else
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine(text);
-                else Console.WriteLine(text);
-            }
-            if (_file is not null)
-            {
-                try { _file.WriteLine(text); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-                {
-                    fileProblem = $"The log file {_filePath} cannot be written ({e.Message}); the log goes on without it.";
-                    CloseFileLocked();
-                }
+                fileProblem = SayRepeatsLocked();
+                _lastText = text;
+                _lastLevel = level;
+                fileProblem ??= OutputLocked(level, text);
             }
         }
         if (fileProblem is not null)
@@ -109,5 +129,36 @@ public static class Log
             LineWritten?.Invoke(notice);
         }
         LineWritten?.Invoke(line);
+    }
+
+    static string? SayRepeatsLocked()
+    {
+        if (_repeats == 0) return null;
+        var count = _repeats;
+        _repeats = 0;
+        _lastText = null;
+        return OutputLocked(_lastLevel, $"(the line above came {count:N0} more time{(count == 1 ? "" : "s")})");
+    }
+
+    /// <summary>Writes one line to the console and the file; a file that cannot be written is dropped and the problem returned.</summary>
+    static string? OutputLocked(LogLevel level, string text)
+    {
+        if (WriteToConsole)
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(text);
+            else Console.WriteLine(text);
+        }
+        if (_file is null) return null;
+        try
+        {
+            _file.WriteLine(text);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            var problem = $"The log file {_filePath} cannot be written ({e.Message}); the log goes on without it.";
+            CloseFileLocked();
+            return problem;
+        }
     }
 }

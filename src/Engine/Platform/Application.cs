@@ -8,17 +8,8 @@ public static class Application
 {
     public static string PlatformName => Screen.Platform?.Name ?? "Headless";
 
-    /// <summary>Where logs and user files go (~/.local/share/ponder).</summary>
-    public static string DataPath
-    {
-        get
-        {
-            var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrEmpty(home))
-                home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return Path.Combine(home, "ponder");
-        }
-    }
+    /// <summary>Where logs and user files go: $XDG_DATA_HOME/ponder, else ~/.local/share/ponder.</summary>
+    public static string DataPath => Path.Combine(UserFolder.Xdg("XDG_DATA_HOME", Path.Combine(".local", "share")), "ponder");
 
     public static bool IsQuitting => Screen.Platform?.QuitRequested ?? false;
 

@@ -3,6 +3,9 @@ namespace Ponder.Rendering;
 /// <summary>Named sorting layers, drawn in the order they are listed (earlier is further back).</summary>
 public static class SortingLayers
 {
+    /// <summary>The layers every scene has, back to front.</summary>
+    public const string Background = "Background", Default = "Default", Middle = "Middle", Front = "Front", Overlay = "Overlay";
+
     static readonly List<string> _names = new();
 
     static SortingLayers() => Reset();
@@ -16,7 +19,7 @@ public static class SortingLayers
     {
         Version++;
         _names.Clear();
-        _names.AddRange(["Background", "Default", "Middle", "Front", "Overlay"]);
+        _names.AddRange([Background, Default, Middle, Front, Overlay]);
     }
 
     /// <summary>Adds a layer in front of all others, unless it exists.</summary>
@@ -31,6 +34,6 @@ public static class SortingLayers
     public static int Rank(string name)
     {
         var i = _names.IndexOf(name);
-        return i >= 0 ? i : _names.IndexOf("Default");
+        return i >= 0 ? i : _names.IndexOf(Default);
     }
 }

@@ -31,6 +31,19 @@ public class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>The box around what is drawn in world units (axis-aligned around the transformed box).</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var b = LocalBounds;
+            var m = Transform.WorldMatrix;
+            Vector2 p0 = Vector2.Transform(b.Min, m), p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m),
+                p2 = Vector2.Transform(b.Max, m), p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
+            return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+        }
+    }
+
     protected internal override void Emit(DrawList list)
     {
         var sprite = Sprite;

@@ -4,13 +4,15 @@ namespace Ponder.Text;
 /// A text laid out in its rectangle: glyph placements relative to the rectangle's centre (y up), lines,
 /// the size used after best fit, and the preferred width (widest line, unwrapped) and preferred height
 /// (wrapped at the rectangle's width), both at <see cref="TextLayoutSettings.FontSize"/> so they do not
-/// depend on best fit. Lines break at spaces, between Han and kana characters (never before closing or
-/// after opening punctuation), inside a word too long for a line, and always at '\n'; a no-break space
-/// never breaks. A pure function of its inputs.
+/// depend on best fit. Lines break at spaces, between Han and kana characters (never before closing
+/// punctuation, small kana or an iteration mark, nor after opening punctuation; Latin words and Korean
+/// words stay whole), inside a word too long for a line, and always at '\n'; a no-break space never
+/// breaks. Lines are filled one after the other, or balanced (<see cref="TextLayoutSettings.BalanceLines"/>).
+/// A pure function of its inputs.
 /// </summary>
 public sealed class TextLayout
 {
-    const float Epsilon = 1e-4f;
+    internal const float Epsilon = 1e-4f;
 
     readonly List<GlyphPlacement> _glyphs = new();
     readonly List<TextLine> _lines = new();
@@ -41,6 +43,7 @@ public sealed class TextLayout
     {
         public readonly List<TextItem> Items = new();
         public readonly List<LineSpan> Spans = new();
+        public readonly LineBalancer Balancer = new();
     }
 
     internal record struct LineSpan(int Start, int End, float Width, float SizeFactor);
@@ -71,9 +74,9 @@ public sealed class TextLayout
         var height = MathF.Max(s.RectSize.Y, 0f);
         var lineSpacing = s.LineSpacing > 0 ? s.LineSpacing : 1f;
 
-        Break(items, baseSize, float.PositiveInfinity, false, spans);
+        Break(items, baseSize, float.PositiveInfinity, false, null, spans);
         PreferredWidth = MaxWidth(spans);
-        if (s.Wrap) Break(items, baseSize, width, true, spans);
+        if (s.Wrap) Break(items, baseSize, width, true, null, spans);
         PreferredHeight = TotalHeight(spans, baseSize, metrics, lineSpacing);
 
         var size = baseSize;
@@ -84,7 +87,7 @@ public sealed class TextLayout
             var wrap = s.Wrap;
             bool Fits(float sz)
             {
-                Break(items, sz, width, wrap, spans);
+                Break(items, sz, width, wrap, null, spans);
                 return TotalHeight(spans, sz, metrics, lineSpacing) <= height + Epsilon && MaxWidth(spans) <= width + Epsilon;
             }
             if (Fits(hi)) size = hi;
@@ -99,12 +102,17 @@ public sealed class TextLayout
             }
         }
         FontSize = size;
-        Break(items, size, s.Wrap ? width : float.PositiveInfinity, s.Wrap, spans);
+        // Balancing keeps the line count and only narrows lines, so what fitted above still fits.
+        Break(items, size, s.Wrap ? width : float.PositiveInfinity, s.Wrap, s.BalanceLines ? scratch.Balancer : null, spans);
         Place(items, spans, size, metrics, lineSpacing, s.Alignment, width, height);
     }
 
-    /// <summary>Greedy line breaking; each span is a line's visible characters (trailing spaces left out).</summary>
-    static void Break(List<TextItem> items, float size, float maxWidth, bool wrap, List<LineSpan> spans)
+    /// <summary>
+    /// Greedy line breaking; each span is a line's visible characters (trailing spaces left out). With a
+    /// <paramref name="balancer"/> each wrapped paragraph of several lines is broken again, in as many
+    /// lines, where they come out about even.
+    /// </summary>
+    static void Break(List<TextItem> items, float size, float maxWidth, bool wrap, LineBalancer? balancer, List<LineSpan> spans)
     {
         spans.Clear();
         var n = items.Count;
@@ -112,51 +120,74 @@ public sealed class TextLayout
         var start = 0;
         while (start <= n)
         {
-            var x = 0f;
-            var breakAt = -1;
-            var end = n;
-            var next = n + 1;
-            for (var i = start; i < n; i++)
+            if (balancer is not null && wrap && (start == 0 || items[start - 1].Codepoint == '\n')
+                && balancer.TryBreak(items, start, size, maxWidth, spans, out var after))
             {
-                var it = items[i];
-                if (it.Codepoint == '\n')
-                {
-                    end = i;
-                    next = i + 1;
-                    break;
-                }
-                var w = it.Advance * it.SizeFactor * size;
-                if (it.IsSpace)
-                {
-                    x += w;
-                    breakAt = i + 1;
-                    continue;
-                }
-                if (!wrap)
-                {
-                    x += w;
-                    continue;
-                }
-                if (i > start && TextChars.CanBreakBetween(items[i - 1].Codepoint, it.Codepoint)) breakAt = i;
-                if (i > start && x + w > maxWidth + Epsilon)
-                {
-                    end = next = breakAt > start ? breakAt : i;
-                    break;
-                }
-                x += w;
+                start = after;
+                continue;
             }
-            var visibleEnd = end;
-            while (visibleEnd > start && items[visibleEnd - 1].IsSpace) visibleEnd--;
-            float lineWidth = 0, factor = 0;
-            for (var i = start; i < visibleEnd; i++)
-            {
-                lineWidth += items[i].Advance * items[i].SizeFactor * size;
-                factor = MathF.Max(factor, items[i].SizeFactor);
-            }
-            if (factor == 0) factor = start < n ? items[start].SizeFactor : n > 0 ? items[n - 1].SizeFactor : 1f;
-            spans.Add(new LineSpan(start, visibleEnd, lineWidth, factor));
+            var (end, next, _) = NextLine(items, start, size, maxWidth, wrap);
+            AddSpan(items, start, end, size, spans);
             start = next;
         }
+    }
+
+    /// <summary>Adds the line of items [start, end), less its trailing spaces.</summary>
+    internal static void AddSpan(List<TextItem> items, int start, int end, float size, List<LineSpan> spans)
+    {
+        var n = items.Count;
+        var visibleEnd = VisibleEnd(items, start, end);
+        float factor = 0;
+        for (var i = start; i < visibleEnd; i++) factor = MathF.Max(factor, items[i].SizeFactor);
+        if (factor == 0) factor = start < n ? items[start].SizeFactor : items[n - 1].SizeFactor;
+        spans.Add(new LineSpan(start, visibleEnd, Width(items, start, visibleEnd, size), factor));
+    }
+
+    /// <summary>
+    /// The line that starts at <paramref name="start"/>: where its characters end, where the next line
+    /// starts (past the items' end after the last line), and whether a run with no break in it had to be
+    /// split because it is wider than the line.
+    /// </summary>
+    internal static (int end, int next, bool split) NextLine(List<TextItem> items, int start, float size, float maxWidth, bool wrap)
+    {
+        var n = items.Count;
+        var x = 0f;
+        var breakAt = -1;
+        for (var i = start; i < n; i++)
+        {
+            var it = items[i];
+            if (it.Codepoint == '\n') return (i, i + 1, false);
+            var w = it.Advance * it.SizeFactor * size;
+            if (it.IsSpace)
+            {
+                x += w;
+                breakAt = i + 1;
+                continue;
+            }
+            if (!wrap)
+            {
+                x += w;
+                continue;
+            }
+            if (i > start && TextChars.CanBreakBetween(items[i - 1].Codepoint, it.Codepoint)) breakAt = i;
+            if (i > start && x + w > maxWidth + Epsilon)
+                return breakAt > start ? (breakAt, breakAt, false) : (i, i, true);
+            x += w;
+        }
+        return (n, n + 1, false);
+    }
+
+    internal static int VisibleEnd(List<TextItem> items, int start, int end)
+    {
+        while (end > start && items[end - 1].IsSpace) end--;
+        return end;
+    }
+
+    static float Width(List<TextItem> items, int start, int end, float size)
+    {
+        var w = 0f;
+        for (var i = start; i < end; i++) w += items[i].Advance * items[i].SizeFactor * size;
+        return w;
     }
 
     static float MaxWidth(List<LineSpan> spans)

@@ -18,6 +18,11 @@ public readonly record struct TextLayoutSettings
     public bool BestFit { get; init; }
     public float MinFontSize { get; init; }
     public float MaxFontSize { get; init; }
+    /// <summary>
+    /// Wrapped paragraphs break where their lines come out about even (the widest as short as it can
+    /// be, in as many lines as plain wrapping takes) instead of filling each line and leaving a short last one.
+    /// </summary>
+    public bool BalanceLines { get; init; }
 
     public TextLayoutSettings()
     {

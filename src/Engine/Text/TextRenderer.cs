@@ -4,8 +4,8 @@ namespace Ponder.Text;
 
 /// <summary>
 /// Text drawn in world space inside a rectangle centred on the object: size in world units (the em
-/// height), colour, alignment, wrapping (a no-break space U+00A0 never breaks), best fit between a
-/// minimum and maximum size, and simple rich text (&lt;b&gt;, &lt;color=#RRGGBB[AA]&gt;, &lt;size=N&gt; or N%).
+/// height), colour, alignment, wrapping (a no-break space U+00A0 never breaks; lines optionally
+/// balanced), best fit between a minimum and maximum size, and simple rich text (&lt;b&gt;, &lt;color=#RRGGBB[AA]&gt;, &lt;size=N&gt; or N%).
 /// The layout is computed when first needed after the text, a size, the rectangle or the style changed;
 /// colour and alpha only tint the vertices, so changing them every frame costs nothing extra. Glyphs come
 /// from <see cref="GlyphAtlas.Shared"/>, rasterised for the size the text has on screen (object scale times
@@ -27,6 +27,8 @@ public class TextRenderer : Renderer
     public float MaxFontSize { get; set; } = 1f;
     public float LineSpacing { get; set; } = 1f;
     public bool Bold { get; set; }
+    /// <summary>Wrapped lines of about even width (see <see cref="TextLayoutSettings.BalanceLines"/>).</summary>
+    public bool BalanceLines { get; set; }
 
     public float Alpha
     {
@@ -85,6 +87,7 @@ public class TextRenderer : Renderer
                 BestFit = BestFit,
                 MinFontSize = MinFontSize,
                 MaxFontSize = MaxFontSize,
+                BalanceLines = BalanceLines,
             };
             var text = Text ?? "";
             var library = FontLibrary.Current;

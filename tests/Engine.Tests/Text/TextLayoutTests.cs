@@ -42,6 +42,18 @@ public class TextLayoutTests
         { "こんにちは、 世界", 6, ["こんにちは、", "世界"] },
         { "가나다 라마", 4, ["가나다", "라마"] },
         { "가나다라마", 3, ["가나다", "라마"] },
+        // Small kana, the prolonged sound mark and iteration marks stay with the character before them.
+        { "あいうぇお", 3, ["あい", "うぇお"] },
+        { "コンピューター", 4, ["コン", "ピュー", "ター"] },
+        { "の人々が", 2, ["の", "人々", "が"] },
+        // So do full-width closing marks and the middle dot of names; an opening bracket goes with what follows.
+        { "萨特·保罗", 2, ["萨", "特·", "保罗"] },
+        { "本当？ええ", 2, ["本", "当？", "ええ"] },
+        { "他说（真的）", 3, ["他说", "（真", "的）"] },
+        // A straight quote may open or close, so it is never left at either end of a line.
+        { "说了\"你好\"", 3, ["说", "了\"你", "好\""] },
+        // Latin words in CJK text stay whole.
+        { "电车Ponder难题", 7, ["电车", "Ponder难", "题"] },
     };
 
     [Theory, MemberData(nameof(Wrapping))]

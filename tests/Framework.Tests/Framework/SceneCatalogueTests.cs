@@ -32,4 +32,23 @@ public class SceneCatalogueTests : GameTest
             Assert.All(cameras, c => Assert.True(c.GetComponent<CameraRatio>() is not null, $"{scene}: camera {c.Name} has no CameraRatio"));
         }
     }
+
+    public static TheoryData<string> Scenes()
+    {
+        using var _ = new Ponder.Headless.HeadlessHost();
+        Program.RegisterScenes();
+        var data = new TheoryData<string>();
+        foreach (var name in SceneCatalogue.GameScenes.Concat(SceneCatalogue.EngineChecks)) data.Add(name);
+        return data;
+    }
+
+    /// <summary>A scene that logs an error while it is built or in its first seconds (a missing sprite, text or line) is unfinished.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_registered_scene_builds_and_runs_with_no_error_logged(string scene)
+    {
+        Host.Load(scene);
+        Host.StepSeconds(3f);
+        Assert.Empty(Host.Errors);
+    }
 }

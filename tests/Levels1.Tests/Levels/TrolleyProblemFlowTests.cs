@@ -20,8 +20,8 @@ public class TrolleyProblemFlowTests : TrolleyProblemFixture
         Assert.Equal(ELevelState.Intro, State);
         if (!hasIntro)
         {
-            var lines = VoicePlayer.voiceInstance!.levelVoiceLinesStructs;
-            lines[0].voiceLineConfigs = [.. lines[0].voiceLineConfigs.Where(c => c.name != TrolleyProblemVoiceKeywords.trolleyIntro)];
+            // The narrator no longer finds the line by its name.
+            VoicePlayer.voiceInstance!.levelVoiceLinesStructs[0].voiceLineConfigs.Single(c => c.name == TrolleyProblemVoiceKeywords.trolleyIntro).name = "Gone";
         }
         // The lever already works while the narrator introduces the level.
         ClickLeverMan();

@@ -59,6 +59,9 @@ public static class GameProcess
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(params string[] gameArgs) => Run(null, gameArgs);
 
+    /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>, which the caller owns.</summary>
+    public static Result RunWithoutDisplayWithData(string dataHome, params string[] gameArgs) => Run(null, gameArgs, dataHome);
+
     static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
     static Result Run(string? serverArgs, string[] gameArgs, string? dataHome = null, IReadOnlyDictionary<string, string>? environment = null)

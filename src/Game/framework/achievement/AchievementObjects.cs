@@ -24,9 +24,9 @@ public static class AchievementObjects
     public static readonly string[] Sprites = ["framework/achievement_fill", "framework/achievement_frame", "framework/achievement_line", "framework/star", "framework/icon_frame"];
 
     /// <summary>The bar's place when shown and when hidden (off the left edge), and the column's place, relative to the camera.</summary>
-    public const float BarInX = -5.4f, BarOutX = -13.5f;
-    static readonly Vector3 BarAt = new(BarOutX, 4.25f, 4);
-    static readonly Vector3 ColumnAt = new(-8.3f, 3.2f, 4);
+    public static readonly float BarInX = HudLayout.AchievementBarAt.X, BarOutX = HudLayout.AchievementBarOutX;
+    static readonly Vector3 BarAt = HudLayout.AchievementBarAt with { X = BarOutX };
+    static readonly Vector3 ColumnAt = HudLayout.StarColumnAt;
 
     public static AchievementModel Build(Transform camera, Transform pauseList)
     {
@@ -41,6 +41,10 @@ public static class AchievementObjects
         icon.Transform.LocalScale = new Vector3(0.7f);
         var title = Text(bar, "AchievementTitle", at: new Vector3(0.55f, 0.06f, 0), rect: new Vector2(4.4f, 0.7f), size: 0.34f, order: 244, alignment: TextAlignment.Left);
         title.Wrap = false;
+        // A long title in some language shrinks rather than running out of the bar.
+        title.BestFit = true;
+        title.MaxFontSize = 0.34f;
+        title.MinFontSize = 0.2f;
         var flying = Sprite(bar, "FlyingStar", "framework/star", at: new Vector3(-2.55f, 0, 0), order: 250).Transform;
         flying.LocalScale = new Vector3(0.8f);
 

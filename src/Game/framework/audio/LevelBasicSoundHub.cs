@@ -7,6 +7,9 @@ namespace Codes.General.Audio;
 /// <summary>The base of every sound hub: the two steps each play takes. No hooks of its own.</summary>
 public class LevelBasicSoundHub : Component
 {
+    /// <summary>The sound enumeration the hub plays (null for a hub of no enumeration).</summary>
+    public virtual Type? SoundType => null;
+
     /// <summary>Makes the hub's clips ready before its scene's first frame.</summary>
     public virtual void Prepare() { }
 

@@ -24,6 +24,8 @@ public abstract class SoundHub<TEnum> : LevelBasicSoundHub where TEnum : struct,
     // Where the sources' clips come from: rendered when the hub is prepared, or at the first play.
     SoundTable<TEnum>? _table;
 
+    public override Type SoundType => typeof(TEnum);
+
     /// <summary>Renders the table's clips (several at once) and puts each on its source; done once.</summary>
     public override void Prepare()
     {

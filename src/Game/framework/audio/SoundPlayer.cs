@@ -92,6 +92,15 @@ public sealed class SoundPlayer : Component
     /// <summary>Sets "SFX Volume" at once from an effects step: -80 dB at 0, then -26.67, -13.33, 0 dB.</summary>
     public void SetVolume(int volume) => defaultAudioMixer.SetFloat(_sfxVolume, VolumeSteps.ToDecibels(volume, _volumeRange));
 
+    /// <summary>Plays a value of any sound enumeration through the hub of that enumeration (a value of no hub plays nothing).</summary>
+    public void Play<TSound>(TSound sound) where TSound : struct, Enum
+    {
+        _hubsByType ??= GetComponents<LevelBasicSoundHub>().Where(h => h.SoundType is not null).ToDictionary(h => h.SoundType!);
+        if (_hubsByType.TryGetValue(typeof(TSound), out var hub) && hub) ((SoundHub<TSound>)hub).PlaySound(sound);
+    }
+
+    Dictionary<Type, LevelBasicSoundHub>? _hubsByType;
+
     public void PlayQuizReactionSound(EQuizReactionSound sound) => quizReactionSoundHub?.PlaySound(sound);
     public void PlayTrolleyProblemSound(ETrolleyProblemSound sound) => trolleyProblemSoundHub?.PlaySound(sound);
     public void PlayBrainInVatSound(EBrainInVatSound sound) => brainInVatSoundHub?.PlaySound(sound);

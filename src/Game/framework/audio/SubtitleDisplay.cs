@@ -9,8 +9,9 @@ namespace Codes.General.Voice;
 /// <summary>
 /// Shows the subtitle of the voice clip that plays: the clip's id is its localization key; a plate is
 /// fitted behind the text (0.5 larger than the text, never larger than the text area plus 0.5) and the
-/// skip button shows beside it when the line may be skipped. Hidden while the game is paused. The
-/// scene's display always takes <see cref="instance"/>.
+/// skip button shows beside it when the line may be skipped. A subtitle that wraps is broken into lines
+/// of about even width, in every language. Hidden while the game is paused. The scene's display always
+/// takes <see cref="instance"/>.
 /// </summary>
 public sealed class SubtitleDisplay : Component
 {
@@ -27,7 +28,12 @@ public sealed class SubtitleDisplay : Component
     protected override void Awake()
     {
         instance = this;
-        if (subtitleTextBox) _textRect = subtitleTextBox.RectSize;
+        if (subtitleTextBox)
+        {
+            _textRect = subtitleTextBox.RectSize;
+            // Two even lines read better under a picture than a full line and a word or a kana left over.
+            subtitleTextBox.BalanceLines = true;
+        }
         RemoveSubtitle();
     }
 
@@ -43,9 +49,15 @@ public sealed class SubtitleDisplay : Component
     public void DisplaySubtitle(string voiceId, bool canSkip)
     {
         Log.Info(voiceId);
+        DisplayText(LocalizationHub.Localize(voiceId), canSkip);
+    }
+
+    /// <summary>Shows <paramref name="text"/> as the subtitle, the plate fitted behind it.</summary>
+    public void DisplayText(string text, bool canSkip)
+    {
         if (subtitleTextBox)
         {
-            subtitleTextBox.Text = LocalizationHub.Localize(voiceId);
+            subtitleTextBox.Text = text;
             subtitleTextBox.Enabled = true;
         }
         if (textBackRenderer && subtitleTextBox)

@@ -17,12 +17,12 @@ public static class SubtitleObjects
 
     public static SubtitleDisplay Build(Transform camera)
     {
-        var root = Node(camera, "Subtitle", at: new Vector3(0, -3.95f, 5));
+        var root = Node(camera, "Subtitle", at: HudLayout.SubtitleAt);
         var plate = Sprite(root.Transform, "Plate", "framework/subtitle_plate", order: 180, size: new Vector2(4, 1));
         var skip = Sprite(plate.Transform, "SkipButton", "framework/skip_button", order: 181);
         ClickArea(skip.GameObject, radius: 0.36f);
         skip.GameObject.AddComponent<SkipIntroClickable>();
-        var text = Text(root.Transform, "Text", at: Vector3.Zero, rect: new Vector2(13.5f, 1.5f), size: 0.4f, order: 182, color: Cream);
+        var text = Text(root.Transform, "Text", at: Vector3.Zero, rect: HudLayout.SubtitleTextSize, size: 0.4f, order: 182, color: Cream);
         return root.AddComponent<SubtitleDisplay>(s =>
         {
             s.subtitleTextBox = text;

@@ -16,6 +16,9 @@ public sealed class VoiceLineConfig
     public const string Folder = "voice";
     public const string SystemOwner = "System";
 
+    /// <summary>The most clips a line may have (the longest line has a handful): one clip is one subtitle of the table.</summary>
+    public const int MaxClips = 99;
+
     /// <summary>The configuration name callers pass (the asset's name).</summary>
     public string name = "";
     /// <summary>The level name, or "System".</summary>
@@ -60,9 +63,9 @@ public sealed class VoiceLineConfig
         var path = $"{Folder}/{owner}/{name}.json";
         var asset = Resources.LoadJson<Asset>(path);
         if (asset is null) return null;
-        if (asset.clipCount < 0 || !Enum.IsDefined(asset.readType))
+        if (asset.clipCount is < 0 or > MaxClips || !Enum.IsDefined(asset.readType))
         {
-            Log.Error($"Voice line {path} is malformed: readType {asset.readType}, clipCount {asset.clipCount}.");
+            Log.Error($"Voice line {path} is malformed: readType {asset.readType}, clipCount {asset.clipCount} (0 to {MaxClips}).");
             return null;
         }
         return new VoiceLineConfig

@@ -56,6 +56,17 @@ public sealed class VoicePlayer : Component
         _reportedMissing.Clear();
     });
 
+    /// <summary>
+    /// A line that cannot be found (no configuration, or no narrator in the scene): logged once a program run,
+    /// then <paramref name="callback"/> runs at once, so a level waiting on the line (an intro, a hand-over)
+    /// is never stranded by a missing asset.
+    /// </summary>
+    public static void ReportMissing(ELevelType level, string voiceName, Action? callback)
+    {
+        if (_reportedMissing.Add((level, voiceName))) Log.Error($"No voice line {level}/{voiceName}; going on without it.");
+        callback?.Invoke();
+    }
+
     /// <summary>A line counts as playing (levels test it before optional lines).</summary>
     public bool IsPlayingVoice => _isPlayingVoice;
 
@@ -99,10 +110,7 @@ public sealed class VoicePlayer : Component
         var config = _levelVoiceLineDictionary.TryGetValue(dataModel.levelType, out var configs) ? configs.FirstOrDefault(c => c.name == voiceName) : null;
         if (config is null)
         {
-            // A level waiting on this line (an intro, a hand-over) must not be stranded by a missing asset.
-            if (_reportedMissing.Add((dataModel.levelType, voiceName)))
-                Log.Error($"No voice line {dataModel.levelType}/{voiceName}; going on without it.");
-            callback?.Invoke();
+            ReportMissing(dataModel.levelType, voiceName, callback);
             return;
         }
 

@@ -41,7 +41,7 @@ public static class LevelSceneKit
     public const string QuizModelName = "QuizModel";
 
     /// <summary>What the kit built; a level's builder hooks its objects into these.</summary>
-    public sealed class LevelScene
+    public class LevelScene
     {
         public required Transform CameraRig { get; init; }
         public required Camera Camera { get; init; }
@@ -51,8 +51,12 @@ public static class LevelSceneKit
         public required SubtitleDisplay Subtitles { get; init; }
         public required VoicePlayer Voice { get; init; }
         public required AchievementModel Achievements { get; init; }
-        public required LevelBasicDataModel DataModel { get; init; }
-        public required LevelBasicQuizModel QuizModel { get; init; }
+        public LevelBasicDataModel DataModel { get; init; } = null!;
+        public LevelBasicQuizModel QuizModel { get; init; } = null!;
+        /// <summary>The level's sprites, labels and click areas, in its own sprite folder.</summary>
+        public required StageParts Stage { get; init; }
+        /// <summary>The scene is the level's quiz scene.</summary>
+        public bool IsQuiz => QuizModel.isQuiz;
         /// <summary>Null for a level without a quiz variant.</summary>
         public DefaultQuizManager? QuizManager { get; init; }
 
@@ -73,6 +77,15 @@ public static class LevelSceneKit
         }
     }
 
+    /// <summary>A level scene with the level's own model types.</summary>
+    public sealed class LevelScene<TDataModel, TQuizModel> : LevelScene
+        where TDataModel : LevelBasicDataModel
+        where TQuizModel : LevelBasicQuizModel
+    {
+        public new required TDataModel DataModel { get => (TDataModel)base.DataModel; init => base.DataModel = value; }
+        public new required TQuizModel QuizModel { get => (TQuizModel)base.QuizModel; init => base.QuizModel = value; }
+    }
+
     /// <summary>Every sprite the kit's objects draw (preloaded with the level's own).</summary>
     public static IEnumerable<string> Sprites =>
         PauseMenuObjects.Sprites.Concat(SubtitleObjects.Sprites).Concat(AchievementObjects.Sprites).Concat(QuizObjects.Sprites)
@@ -80,10 +93,11 @@ public static class LevelSceneKit
 
     /// <summary>
     /// Builds what every level scene holds, for level <paramref name="level"/>. <paramref name="dataModel"/> and
-    /// <paramref name="quizModel"/> set the level's own scene settings on its models; <paramref name="sprites"/> are the
-    /// level's sprites, rasterised together with the kit's before the first frame.
+    /// <paramref name="quizModel"/> set the level's own scene settings on its models. Every sprite of the level's folder
+    /// (<paramref name="spriteFolder"/>, the level's name unless given) and <paramref name="sprites"/> (others the level
+    /// draws) are rasterised together with the kit's before the first frame.
     /// </summary>
-    public static LevelScene Build<TDataModel, TQuizModel>(
+    public static LevelScene<TDataModel, TQuizModel> Build<TDataModel, TQuizModel>(
         ELevelType level,
         bool isQuiz,
         int quizTime = 10,
@@ -93,11 +107,13 @@ public static class LevelSceneKit
         Color? background = null,
         Action<TDataModel>? dataModel = null,
         Action<TQuizModel>? quizModel = null,
-        IEnumerable<string>? sprites = null)
+        IEnumerable<string>? sprites = null,
+        string? spriteFolder = null)
         where TDataModel : LevelBasicDataModel, new()
         where TQuizModel : LevelBasicQuizModel, new()
     {
-        Resources.PreloadSprites(Sprites.Concat(sprites ?? []));
+        var stage = new StageParts(spriteFolder ?? level.ToString());
+        Resources.PreloadSprites(Sprites.Concat(stage.Sprites).Concat(sprites ?? []));
         KeptServices.Ensure();
         SoundPlayer.soundInstance?.HubOf(level)?.Prepare();
 
@@ -142,8 +158,9 @@ public static class LevelSceneKit
         });
         var manager = hasQuizVariant ? QuizObjects.Build(cameraObject.Transform, levelCamera) : null;
 
-        return new LevelScene
+        return new LevelScene<TDataModel, TQuizModel>
         {
+            Stage = stage,
             CameraRig = rig.Transform,
             Camera = camera,
             LevelCamera = levelCamera,

@@ -16,6 +16,9 @@ public abstract class LanguageTexts
     public string? Korean { get; set; }
     public string? Portuguese { get; set; }
 
+    /// <summary>Its longest text, in characters.</summary>
+    public int LongestLength => new[] { English, SimplifiedChinese, TraditionalChinese, Japanese, Spanish, French, Russian, German, Korean, Portuguese }.Max(t => t?.Length ?? 0);
+
     /// <summary>The text in <paramref name="language"/> (English for <see cref="ELanguage.None"/>); "" when it is missing.</summary>
     public string TextOf(ELanguage language) => (language switch
     {

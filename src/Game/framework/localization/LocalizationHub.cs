@@ -9,11 +9,15 @@ using Ponder.Diagnostics;
 /// The kept service behind every shown text: a table from keyword to its text in ten languages, read
 /// once from the localization text assets when the hub is created (every JSON file of
 /// assets/localization/, in ordinal order of their names; a keyword seen again replaces the earlier
-/// entry). A malformed file logs one error and the others still load.
+/// entry). A malformed file logs one error and the others still load; so does an entry with a text too
+/// long to show, whose keyword then counts as missing.
 /// </summary>
 public sealed class LocalizationHub : Component
 {
     public const string Folder = "localization";
+
+    /// <summary>The longest text an entry may hold (the longest the game has is a few hundred characters); longer ones are refused.</summary>
+    public const int MaxTextLength = 4000;
 
     /// <summary>The localization text assets, relative to assets/; all of <see cref="Folder"/> by default.</summary>
     public string[]? localizationJson;
@@ -70,7 +74,16 @@ public sealed class LocalizationHub : Component
             return;
         }
         foreach (var entry in table.LocalizationList)
-            if (entry?.Keyword is { Length: > 0 } keyword) _localizationKeyDictionary[keyword] = entry;
+        {
+            if (entry?.Keyword is not { Length: > 0 } keyword) continue;
+            // Laying out a text of a megabyte every frame stalls the game: such an entry counts as missing.
+            if (entry.LongestLength > MaxTextLength)
+            {
+                Log.Error($"Localization table {path}: the text of \"{keyword}\" is {entry.LongestLength:N0} characters long (at most {MaxTextLength:N0}); it is left out.");
+                continue;
+            }
+            _localizationKeyDictionary[keyword] = entry;
+        }
     }
 
     /// <summary>

@@ -48,18 +48,26 @@ public static class PauseMenuObjects
 
     public static Parts Build(Transform camera)
     {
-        var button = Node(camera, PauseButtonName, at: new Vector3(8.1f, 4.2f, 5));
+        var button = Node(camera, PauseButtonName, at: HudLayout.PauseButtonAt);
         ClickArea(button, radius: 0.43f);
         var picture = Sprite(button.Transform, "PauseButtonPivot", "framework/pause_button", order: 200).Transform;
         var pauseIcon = Sprite(picture, "PauseIcon", "framework/pause_icon", order: 201).Transform;
         var unpauseIcon = Sprite(picture, "UnpauseIcon", "framework/unpause_icon", at: new Vector3(0.03f, 0, 0), order: 201).Transform;
         unpauseIcon.GameObject.SetActive(false);
 
-        var arrow = Node(button.Transform, "TutorialArrow", at: new Vector3(-0.75f, -0.95f, 0)).Transform;
-        Sprite(arrow, "TutorialCursor", "framework/tutorial_cursor", order: 202).Transform.LocalRotation =
-            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -35 * Mathf.Deg2Rad);
-        var bubble = Sprite(arrow, "TutorialCursorBubble", "framework/tutorial_bubble", at: new Vector3(-2.75f, -0.5f, 0), order: 202, size: new Vector2(4.4f, 1.45f));
-        Text(bubble.Transform, "Text", at: new Vector3(-0.1f, -0.03f, 0), rect: new Vector2(3.7f, 1.0f), size: 0.27f, order: 203, key: FrameworkTextKeys.TutorialPauseButton);
+        // The hint stays in the top band, left of the button, its hand pointing right at it.
+        var arrow = Node(button.Transform, "TutorialArrow", at: HudLayout.HintHandFromButton).Transform;
+        var hand = Sprite(arrow, "TutorialCursor", "framework/tutorial_cursor", order: 202).Transform;
+        hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -90 * Mathf.Deg2Rad);
+        hand.LocalPosition = new Vector3(0.42f, 0, 0);
+        hand.LocalScale = new Vector3(0.8f);
+        var bubble = Sprite(arrow, "TutorialCursorBubble", "framework/tutorial_bubble", at: HudLayout.HintBubbleFromHand, order: 202, size: HudLayout.HintBubbleSize);
+        var hintText = Text(bubble.Transform, "Text", at: new Vector3(-0.12f, -0.02f, 0), rect: HudLayout.HintBubbleSize - new Vector2(0.75f, 0.3f), size: 0.25f, order: 203,
+            key: FrameworkTextKeys.TutorialPauseButton);
+        hintText.BestFit = true;
+        hintText.MaxFontSize = 0.25f;
+        hintText.MinFontSize = 0.17f;
+        hintText.BalanceLines = true;
 
         var splash = Node(camera, SplashName, at: new Vector3(0, 0, 6));
         var cover = Sprite(splash.Transform, "DarkCover", "framework/dark_cover", order: 150);

@@ -8,14 +8,12 @@ namespace Codes.General.QuizMode;
 /// <summary>
 /// The base of a level's quiz result controller. When it starts it follows the quiz manager's state for
 /// its own lifetime (in a quiz scene), then calls <see cref="OnStart"/>; the round's first decision calls
-/// <see cref="OnWinningQuiz"/> or <see cref="OnLosingQuiz"/> (in the frame it is made, game time).
+/// <see cref="OnWinningQuiz"/> or <see cref="OnLosingQuiz"/> (in the frame it is made, game time). A level's
+/// controller with its typed models derives from <see cref="LevelQuizResultController{TDataModel,TQuizModel}"/>.
 /// </summary>
-public class BaseQuizResultController : Component
+public class BaseQuizResultController : LevelBasicDataGetter
 {
-    DefaultQuizManager? _quizManager;
     bool _decided;
-
-    protected DefaultQuizManager? QuizManager => _quizManager ? _quizManager : _quizManager = SceneManager.FindObjectOfType<DefaultQuizManager>();
 
     protected sealed override void Start()
     {

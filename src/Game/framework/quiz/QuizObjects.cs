@@ -27,21 +27,21 @@ public static class QuizObjects
     public static DefaultQuizManager Build(Transform camera, LevelCameraControl levelCamera)
     {
         var ui = Node(camera, "QuizUI", at: new Vector3(0, 0, 3));
-        var timer = Node(ui.Transform, "Timer", at: new Vector3(0, 4.15f, 0)).Transform;
+        var timer = Node(ui.Transform, "Timer", at: HudLayout.CountdownAt).Transform;
         timer.LocalScale = new Vector3(0.85f);
         var tens = Sprite(timer, "TimerTenPlace", DigitSprite(0), at: new Vector3(-0.32f, 0, 0), order: 190);
         var ones = Sprite(timer, "TimerOnePlace", DigitSprite(0), at: new Vector3(0.32f, 0, 0), order: 190);
 
-        var banner = Sprite(ui.Transform, "QuizGoalCanvas", "framework/quiz_banner", at: new Vector3(0, 0.9f, 0), order: 220, size: new Vector2(11f, 1.75f));
-        var goal = Text(banner.Transform, "QuizGoalText", at: new Vector3(0, 0.12f, 0), rect: new Vector2(8.6f, 1.0f), size: 0.5f, order: 221, color: Cream);
+        var banner = Sprite(ui.Transform, "QuizGoalCanvas", "framework/quiz_banner", at: HudLayout.QuizBannerAt, order: 220, size: HudLayout.QuizBannerSize);
+        var goal = Text(banner.Transform, "QuizGoalText", at: new Vector3(0, 0.08f, 0), rect: HudLayout.QuizBannerSize - new Vector2(2.4f, 0.6f), size: 0.5f, order: 221, color: Cream);
         goal.BestFit = true;
         goal.MaxFontSize = 0.5f;
         goal.MinFontSize = 0.25f;
         banner.GameObject.SetActive(false);
 
-        var score = Node(ui.Transform, "ScorePivot", at: new Vector3(0, 1.2f, 0)).Transform;
-        Sprite(score, "Burst", "framework/score_burst", order: 225);
-        var scoreText = Text(score, "ScoreText", at: Vector3.Zero, rect: new Vector2(2.6f, 0.9f), size: 0.62f, order: 226);
+        var score = Node(ui.Transform, "ScorePivot", at: HudLayout.ScoreAt).Transform;
+        Sprite(score, "Burst", "framework/score_burst", order: 225).Transform.LocalScale = new Vector3(0.74f);
+        var scoreText = Text(score, "ScoreText", at: Vector3.Zero, rect: new Vector2(1.95f, 0.7f), size: 0.46f, order: 226);
         scoreText.Wrap = false;
         score.LocalScale = Vector3.Zero;
 

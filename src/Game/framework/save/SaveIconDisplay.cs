@@ -1,3 +1,4 @@
+using Codes.General;
 using Codes.General.CameraControl;
 using Ponder.Animation;
 using Ponder.Core;
@@ -16,7 +17,7 @@ public sealed class SaveIconDisplay : Component
 
     Animator? _animator;
     Transform? _followTarget;
-    readonly Vector2 _followDifference = new(8f, -4.3f);
+    readonly Vector2 _followDifference = HudLayout.SaveIconOffset;
 
     public static SaveIconDisplay? instance;
 

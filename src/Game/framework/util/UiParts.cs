@@ -14,7 +14,7 @@ namespace Codes.General;
 /// </summary>
 public static class UiParts
 {
-    public const string Layer = "Overlay";
+    public const string Layer = SortingLayers.Overlay;
     public static readonly Color Ink = Color.FromHex("#2B2A33");
     public static readonly Color Cream = Color.FromHex("#FFF6E3");
 
@@ -25,13 +25,13 @@ public static class UiParts
         return go;
     }
 
-    public static SpriteRenderer Sprite(Transform? parent, string name, string sprite, Vector3 at = default, int order = 0, Vector2? size = null, Color? color = null,
+    public static SpriteRenderer Sprite(Transform? parent, string name, string? sprite, Vector3 at = default, int order = 0, Vector2? size = null, Color? color = null,
         string layer = Layer)
     {
         var go = Node(parent, name, at);
         return go.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Resources.LoadSprite(sprite);
+            r.Sprite = sprite is null ? null : Resources.LoadSprite(sprite);
             r.SortingLayerName = layer;
             r.SortingOrder = order;
             r.Color = color ?? Color.White;

@@ -10,40 +10,11 @@ using Ponder.Diagnostics;
 namespace Codes.Levels.BuridanAss;
 
 /// <summary>
-/// The base of most of the level's components: the level's own models, looked up in the running scene
-/// when first asked (and again whenever the cached one is gone), and the level's way to narrate.
+/// The base of most of the level's components: the level's own models (the level kit's base does the rest)
+/// and the closing lines its eating and drinking share.
 /// </summary>
-public abstract class BuridanAssBasicDataGetter : LevelBasicDataGetter
+public abstract class BuridanAssBasicDataGetter : LevelDataGetter<BuridanAssDataModel, BuridanAssQuizModel>
 {
-    BuridanAssDataModel? _dataModel;
-    BuridanAssQuizModel? _quizModel;
-    CursorController? _cursor;
-
-    protected BuridanAssDataModel? DataModel => Find(ref _dataModel);
-    protected BuridanAssQuizModel? QuizModel => Find(ref _quizModel);
-    protected CursorController? Cursor => Find(ref _cursor);
-
-    /// <summary>The running scene is the quiz scene.</summary>
-    protected bool IsQuiz => QuizModel is { isQuiz: true };
-
-    /// <summary>
-    /// Plays the level line <paramref name="voiceName"/> (never repeated in a visit). With
-    /// <paramref name="canCallbackIfNotPlayed"/> the callback also runs when the line is refused, and when the
-    /// scene has no narrator or no such line (one error logged), so the flow never waits on a line that cannot come.
-    /// In a quiz scene nothing plays and nothing calls back.
-    /// </summary>
-    protected void PlayVoice(string voiceName, Action? callback = null, bool canCallbackIfNotPlayed = false)
-    {
-        if (IsQuiz || DataModel is not { } model) return;
-        var voice = VoicePlayer.voiceInstance;
-        if (!voice)
-        {
-            if (canCallbackIfNotPlayed) callback?.Invoke();
-            return;
-        }
-        voice.PlayVoice(model, QuizModel, voiceName, callback, canCallbackIfNotPlayed, canRepeat: false);
-    }
-
     /// <summary>"DragFinal" has been heard in this visit: the eating and the drinking go silent from then on.</summary>
     protected bool HasHeardFinalDragLine() =>
         DataModel is { } model && model.happenedVoiceIds.Contains(StringUtility.GetVoiceLineId(ELevelType.BuridanAss, BuridanAssVoiceKeywords.dragFinal, 1));

@@ -5,29 +5,12 @@ using Codes.Levels.InfiniteMonkey.QuizMode;
 namespace Codes.Levels.InfiniteMonkey;
 
 /// <summary>
-/// The base of the level's components: its data and quiz models, found when first asked (again when the
-/// cached one is gone), and the narration and sound calls they all make.
+/// The base of the level's components: its data and quiz models (the level kit's base does the rest), and
+/// the level's one narration step of its own: a line the level waits on.
 /// </summary>
-public abstract class InfiniteMonkeyBasicDataGetter : LevelBasicDataGetter
+public abstract class InfiniteMonkeyBasicDataGetter : LevelDataGetter<InfiniteMonkeyDataModel, InfiniteMonkeyQuizModel>
 {
-    InfiniteMonkeyDataModel? _dataModel;
-    InfiniteMonkeyQuizModel? _quizModel;
     Action? _afterVoice;
-
-    protected InfiniteMonkeyDataModel? DataModel => Find(ref _dataModel);
-    protected InfiniteMonkeyQuizModel? QuizModel => Find(ref _quizModel);
-
-    /// <summary>The scene is the quiz scene.</summary>
-    protected bool IsQuiz => QuizModel is { isQuiz: true };
-
-    /// <summary>A narration line is playing.</summary>
-    protected static bool IsPlayingVoice => VoicePlayer.voiceInstance is { } v && v && v.IsPlayingVoice;
-
-    protected void PlayVoice(string voiceName, Action? callback = null)
-    {
-        if (DataModel is { } model && VoicePlayer.voiceInstance is { } voice && voice)
-            voice.PlayVoice(model, QuizModel, voiceName, callback);
-    }
 
     /// <summary>
     /// Plays a line the level waits on: <paramref name="then"/> runs once, when the line ends, at once when
@@ -58,6 +41,4 @@ public abstract class InfiniteMonkeyBasicDataGetter : LevelBasicDataGetter
         _afterVoice = null;
         then?.Invoke();
     }
-
-    protected static void PlaySound(EInfiniteMonkeySound sound) => SoundPlayer.soundInstance?.PlayInfiniteMonkeySound(sound);
 }

@@ -35,12 +35,9 @@ public sealed class HammerSisyphusController : SisyphusBasicDataGetter
 
     public const float SinkTime = 0.5f;
 
-    CursorController? _cursor;
     Rigidbody2D? _hammerRigidbody;
     Rigidbody2D? _bodyRigidbody;
     readonly HammerGrip _grip = new() { gripLayers = new LayerMask(1 << Layers.IgnoreRaycast), pullForce = 80f, maxSpeed = 3f, follow = 0.5f };
-
-    CursorController? Cursor => _cursor ? _cursor : _cursor = SceneManager.FindObjectOfType<CursorController>();
 
     /// <summary>Whether the hammer held on to the terrain in the last physics step.</summary>
     public bool IsHolding { get; private set; }

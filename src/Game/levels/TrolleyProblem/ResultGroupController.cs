@@ -130,10 +130,10 @@ public sealed class ResultGroupController : TrolleyProblemBasicDataGetter
         switch (state)
         {
             case ELevelState.Intro:
-                this.AttachRxTimer(2f, () => PlayVoice(TrolleyProblemVoiceKeywords.trolleyIntro, StartCounting, continueIfNotPlayed: true));
+                this.AttachRxTimer(2f, () => PlayVoice(TrolleyProblemVoiceKeywords.trolleyIntro, StartCounting, canCallbackIfNotPlayed: true));
                 break;
             case ELevelState.VoiceComment:
-                if (CommentOf(CheckResultType()) is { } line) PlayVoice(line, AfterComment, continueIfNotPlayed: true);
+                if (CommentOf(CheckResultType()) is { } line) PlayVoice(line, AfterComment, canCallbackIfNotPlayed: true);
                 else AfterComment();
                 break;
             case ELevelState.SpawnRailObjects:

@@ -82,7 +82,7 @@ public sealed class TransitionScreenController : TrolleyProblemBasicDataGetter
             _ => null,
         };
         if (line is null) model.levelState.Value = ELevelState.CountDown;
-        else PlayVoice(line, CountDown, continueIfNotPlayed: true);
+        else PlayVoice(line, CountDown, canCallbackIfNotPlayed: true);
     }
 
     void CountDown()

@@ -16,12 +16,33 @@ public static class KeptServices
 {
     public const string SaveIconSprite = "framework/save_icon";
 
+    static Action? _readSaveFirst;
+
+    static KeptServices() => FrameworkState.Track(() => _readSaveFirst = null);
+
+    /// <summary>
+    /// For a scene opened alone (--scene): the save service reads the save as soon as it is built, as the
+    /// start-up scene would (a scene that saves must not write the defaults over the player's progress),
+    /// and then <paramref name="afterLoad"/> runs (options of the command line win over the save).
+    /// </summary>
+    public static void ReadSaveFirst(Action afterLoad) => _readSaveFirst = afterLoad;
+
     public static void Ensure()
     {
         if (!LocalizationHub.instance) new GameObject("LocalizationHub").AddComponent<LocalizationHub>();
         if (!BgmPlayer.bgmInstance) BuildBgmPlayer();
         if (!SoundPlayer.soundInstance) SoundPlayer.Build();
-        if (!SaveSystemHub.instance) new GameObject("SaveSystemHub").AddComponent<SaveSystemHub>();
+        if (!SaveSystemHub.instance)
+        {
+            var hub = new GameObject("SaveSystemHub").AddComponent<SaveSystemHub>();
+            if (_readSaveFirst is { } afterLoad)
+            {
+                _readSaveFirst = null;
+                hub.DeleteObsoleteSaveKeys();
+                hub.Load();
+                afterLoad();
+            }
+        }
         if (!SaveIconDisplay.instance) BuildSaveIcon();
     }
 
