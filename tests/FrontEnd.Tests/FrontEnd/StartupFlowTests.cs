@@ -33,12 +33,12 @@ public class StartupFlowTests : FrontEndTest
         File.WriteAllText(SaveSystemHub.FilePath, json);
     }
 
-    [CjkFontsFact]
+    [Fact]
     public void A_first_start_without_saved_data_reaches_the_language_selection()
     {
         Start();
         Assert.Equal([SceneIndex.initialization, SceneIndex.languageSelection], _loaded);
-        Assert.Empty(Host.Errors);
+        Assert.Empty(MachineFonts.BesidesMissingFonts(Host.Errors));
     }
 
     [Fact]

@@ -124,11 +124,22 @@ public class MachineWindowTests
 
     const string Mark = "PONDER_TEST_MARK";
 
+    // A server in the middle of a reset refuses connections for a moment.
+    static IntPtr Connect(string display)
+    {
+        for (var tries = 0; tries < 40; tries++)
+        {
+            var d = XOpenDisplay(display);
+            if (d != IntPtr.Zero) return d;
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException($"cannot connect to {display}");
+    }
+
     // A client that leaves a mark on the server (an atom) and goes: the mark lasts until the server resets.
     static void MarkAndLeave(string display)
     {
-        var d = XOpenDisplay(display);
-        Assert.NotEqual(IntPtr.Zero, d);
+        var d = Connect(display);
         XInternAtom(d, Mark, false);
         XCloseDisplay(d);
         // A server resets once it has seen its last client go.
@@ -137,8 +148,7 @@ public class MachineWindowTests
 
     static bool Marked(string display)
     {
-        var d = XOpenDisplay(display);
-        Assert.NotEqual(IntPtr.Zero, d);
+        var d = Connect(display);
         try { return XInternAtom(d, Mark, true) != IntPtr.Zero; }
         finally { XCloseDisplay(d); }
     }

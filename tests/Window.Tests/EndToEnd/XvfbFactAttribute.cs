@@ -12,6 +12,6 @@ public sealed class XvfbFactAttribute : FactAttribute
     /// <summary>Why a window test cannot run here; null when it can.</summary>
     public static string? WhyNot(bool needsCjkFonts) =>
         GameProcess.FindOnPath("Xvfb") is null ? "Xvfb not installed (Debian: apt-get install xvfb); the window cannot be opened here"
-        : needsCjkFonts ? CjkFontsFactAttribute.MissingReason
+        : needsCjkFonts ? MachineFonts.MissingCjkReason
         : null;
 }
