@@ -109,6 +109,9 @@ public static class HudPieces
         return roots;
     }
 
+    // A body that falls in from above the picture crosses the top band on its way: only where it comes to rest counts.
+    static bool Falling(Transform t) => t.GetComponentInParent<Rigidbody2D>() is { BodyType: RigidbodyType2D.Dynamic } body && body.Velocity.LengthSquared() > 0.01f;
+
     static Transform LevelCamera() => SceneManager.FindObjectOfType<LevelCameraControl>()?.Transform ?? throw new InvalidOperationException("not a level scene");
 
     static bool Under(Transform t, Transform? ancestor)
@@ -157,7 +160,7 @@ public static class HudPieces
         foreach (var s in SceneManager.FindObjectsOfType<SpriteRenderer>())
         {
             if (s.Sprite is null || !s.Enabled || s.Color.A <= 0 || s.SortingLayerName is SortingLayers.Background or SortingLayers.Overlay
-                || hud.Any(h => Under(s.Transform, h))) continue;
+                || hud.Any(h => Under(s.Transform, h)) || Falling(s.Transform)) continue;
             Check("sprite", s.Transform, Inset(s.Bounds));
         }
         return found;

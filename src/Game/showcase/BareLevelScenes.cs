@@ -33,7 +33,8 @@ public static class BareLevelScenes
     public const EAchievement FirstPush = EAchievement.SisyphusDoOne;
     public static readonly Vector3 BoulderAt = new(-1.5f, -2.2f, 0);
 
-    static readonly string[] LevelSprites = ["showcase/bare_hill", "showcase/bare_boulder"];
+    /// <summary>The bare level's two sprites live with the showcases' own.</summary>
+    const string SpriteFolder = "showcase";
 
     /// <summary>The level's observable state: how often the boulder was pushed.</summary>
     public sealed class BareLevelDataModel : LevelBasicDataModel
@@ -49,15 +50,8 @@ public static class BareLevelScenes
         public string GetQuizGoalText() => LocalizationHub.Localize(FrameworkTextKeys.BareLevelQuizGoal);
     }
 
-    /// <summary>The base of the level's components: the level's own models, found once.</summary>
-    public abstract class BareLevelDataGetter : LevelBasicDataGetter
-    {
-        BareLevelDataModel? _dataModel;
-        BareLevelQuizModel? _quizModel;
-
-        protected BareLevelDataModel? DataModel => Find(ref _dataModel);
-        protected BareLevelQuizModel? QuizModel => Find(ref _quizModel);
-    }
+    /// <summary>The base of the level's components: the level's own models (the level kit's base does the rest).</summary>
+    public abstract class BareLevelDataGetter : LevelDataGetter<BareLevelDataModel, BareLevelQuizModel>;
 
     /// <summary>The boulder: a push counts, unlocks the first achievement (simulation) or wins the round (quiz).</summary>
     public sealed class BoulderClickable : BareLevelDataGetter, IClickableItem
@@ -66,18 +60,18 @@ public static class BareLevelScenes
         {
             if (DataModel is null) return;
             DataModel.pushes.Value++;
-            SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Click);
+            PlayUiSound(EUiSound.Click);
             Transform.PunchScale(new Vector3(-0.1f, 0.08f, 0), 0.3f, 8, 1f);
-            if (QuizModel is { isQuiz: true }) QuizManager!.quizState.Value = EQuizState.HasWon;
+            if (IsQuiz) QuizManager!.quizState.Value = EQuizState.HasWon;
             else Achievement?.UnlockAchievement(FirstPush);
         }
     }
 
     /// <summary>The quiz reactions: a pleased or a dismayed sound.</summary>
-    public sealed class BareLevelQuizResultController : BaseQuizResultController
+    public sealed class BareLevelQuizResultController : LevelQuizResultController<BareLevelDataModel, BareLevelQuizModel>
     {
-        protected override void OnWinningQuiz() => SoundPlayer.soundInstance?.PlayQuizReactionSound(EQuizReactionSound.Happy);
-        protected override void OnLosingQuiz() => SoundPlayer.soundInstance?.PlayQuizReactionSound(EQuizReactionSound.OhNo);
+        protected override void OnWinningQuiz() => PlaySound(EQuizReactionSound.Happy);
+        protected override void OnLosingQuiz() => PlaySound(EQuizReactionSound.OhNo);
     }
 
     public static void Register()
@@ -87,7 +81,7 @@ public static class BareLevelScenes
     }
 
     /// <summary>Builds either scene; <paramref name="demo"/> adds the driver that plays it by itself.</summary>
-    public static LevelSceneKit.LevelScene Build(Scene scene, bool isQuiz, bool demo = false, int quizTime = 5, bool isTimerForWin = false)
+    public static LevelSceneKit.LevelScene<BareLevelDataModel, BareLevelQuizModel> Build(Scene scene, bool isQuiz, bool demo = false, int quizTime = 5, bool isTimerForWin = false)
     {
         var kit = LevelSceneKit.Build<BareLevelDataModel, BareLevelQuizModel>(
             level: Level,
@@ -96,24 +90,11 @@ public static class BareLevelScenes
             isTimerForWin: isTimerForWin,
             enterFrom: LevelCameraControl.EInitialPlace.Left,
             background: Color.FromHex("#D8E6E8"),
-            sprites: LevelSprites);
+            spriteFolder: SpriteFolder);
 
-        var hill = new GameObject("Hill");
-        hill.Transform.Position = new Vector3(0, -2.4f, 0);
-        hill.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Resources.LoadSprite("showcase/bare_hill");
-            r.SortingLayerName = "Background";
-        });
-
-        var boulder = new GameObject("Boulder");
-        boulder.Transform.Position = BoulderAt;
-        boulder.AddComponent<SpriteRenderer>(r => r.Sprite = Resources.LoadSprite("showcase/bare_boulder"));
-        boulder.AddComponent<CircleCollider2D>(c =>
-        {
-            c.Radius = 0.72f;
-            c.Offset = new Vector2(0, 0.72f);
-        });
+        kit.Stage.Sprite(null, "Hill", "bare_hill", at: new Vector3(0, -2.4f, 0), layer: SortingLayers.Background);
+        var boulder = kit.Stage.Sprite(null, "Boulder", "bare_boulder", at: BoulderAt).GameObject;
+        StageParts.ClickCircle(boulder, 0.72f, offset: new Vector2(0, 0.72f), trigger: false);
         boulder.AddComponent<BoulderClickable>();
 
         new GameObject("QuizResultController").AddComponent<BareLevelQuizResultController>();

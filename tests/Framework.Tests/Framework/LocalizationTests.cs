@@ -102,7 +102,7 @@ public class LocalizationTests() : GameTest(Fixture())
             box = go.AddComponent<TextRenderer>(t => t.FontSize = 0.4f);
             go.AddComponent<DirectLocalization>(d => d.keyword = "Poem");
         }, "Japanese");
-        Assert.Equal("静かな\u00A0池、 蛙\u00A0飛び込む。 水の音", box.Text);
+        Assert.Equal("静かな\u00A0池、\u200B蛙\u00A0飛び込む。\u200B水の音", box.Text);
         Assert.True(box.BestFit);
         Assert.Equal(0.4f, box.MaxFontSize);
 

@@ -73,6 +73,7 @@ public class QuizIntroTests : GameTest
     [Fact]
     public void A_locked_level_can_be_chosen_but_only_shows_its_lock_and_the_practice_note()
     {
+        Host.Scene(StringUtility.GetLevelQuizSceneName(ELevelType.Theseus), _ => new GameObject("Practice"));
         Enter();
         Model.isPracticeClicked.Value = true;
         Host.StepSeconds(0.6f);

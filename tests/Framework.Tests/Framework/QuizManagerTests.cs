@@ -104,9 +104,13 @@ public class QuizManagerTests : GameTest
         Assert.Equal(shown, Manager.RemainedTime);
         Assert.Equal("+90", Manager.scoreTextBox!.Text);
         Assert.Equal(["start", "won"], _heard);
+        Assert.Equal(Vector3.One, Manager.scorePivot!.LocalScale);
         Host.StepSeconds(0.6f);
         Assert.Equal(EQuizState.HasWon, QuizTransitionInfo.currentTransitionInfo.QuizState);
-        Host.StepSeconds(1.3f);
+        // The score is put away before the stage slides out (the slide waits 0.2 s), not carried along on the camera.
+        Host.StepSeconds(0.25f);
+        Assert.Equal(Vector3.Zero, Manager.scorePivot.LocalScale);
+        Host.StepSeconds(1.05f);
         Assert.Equal(SceneIndex.quizTransition, SceneManager.ActiveScene.Name);
     }
 

@@ -98,8 +98,8 @@ public class LevelBasicDataGetter : Component
         if (SumPause.instance) SumPause.instance.GameObject.SetActive(shown);
     }
 
-    /// <summary>The pause button's object (null in a scene without one), for a level that moves it.</summary>
-    protected static Transform? PauseButton => SumPause.instance ? SumPause.instance.Transform : null;
+    /// <summary>The scene's pause button (null in a scene without one), for a level that moves it or takes over its click.</summary>
+    protected static SumPause? PauseButton => SumPause.instance ? SumPause.instance : null;
 
     /// <summary>Calls <paramref name="handler"/> with the new status at every pause change until this component is destroyed.</summary>
     protected void OnPauseChanged(Action<bool> handler)

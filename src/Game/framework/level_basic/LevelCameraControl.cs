@@ -14,7 +14,8 @@ namespace Codes.General.LevelBasic;
 /// The level camera: it slides in from one side when the scene starts (1 s, in-out-quart, game time)
 /// and is the one way out of a level. Every exit saves, hides the pause button, the subtitle and the
 /// achievement bar, stops the narration (simulation scenes), then slides back out towards
-/// <see cref="initialPlace"/> (1 s after 0.2 s, in real time, since the game is usually paused then);
+/// <see cref="initialPlace"/> (1 s after 0.2 s, in real time, since the game is usually paused then), the
+/// level's own overlays under the camera hidden;
 /// at the end it unpauses, sets the time scale to 1 (kept on the way to the quiz transition), stops every
 /// tween and loads the next scene. A 2 s game-time fallback makes the camera still again should the
 /// slide be cut short.
@@ -30,6 +31,8 @@ public sealed class LevelCameraControl : LevelBasicDataGetter
     }
 
     public EInitialPlace initialPlace = EInitialPlace.Left;
+    /// <summary>The kit's own pieces under the camera; every other child is the level's own overlay, hidden when an exit starts.</summary>
+    public Transform[] kitOverlays = [];
 
     bool _isCameraMoving;
     RxTimerExtension.RxTimerInfo? _rxTimer;
@@ -93,6 +96,9 @@ public sealed class LevelCameraControl : LevelBasicDataGetter
         Transform.LocalMoveTo(PlaceOf(initialPlace), 1f).SetEase(Ease.InOutQuart).SetDelay(0.2f).SetUnscaled().OnComplete(() => Finish(sceneName));
         _rxTimer = this.AttachRxTimer(2f, () => _isCameraMoving = false);
         Achievement?.HideAchievementUI();
+        // The level's own signs would float over the empty place the camera slides to.
+        foreach (var child in Transform.Children.ToArray())
+            if (Array.IndexOf(kitOverlays, child) < 0) child.GameObject.SetActive(false);
     }
 
     void Finish(string sceneName)

@@ -86,10 +86,37 @@ public static class LevelSceneKit
         public new required TQuizModel QuizModel { get => (TQuizModel)base.QuizModel; init => base.QuizModel = value; }
     }
 
+    public const string WingSprite = "framework/stage_wing";
+    const float WingWidth = 2.2f, WingHeight = 11f;
+
+    /// <summary>
+    /// The curtain the camera slides over on its way in and out, on every side of the stage (levels' own scenery
+    /// there draws in front of it), so an entry or an exit never passes over the bare clear colour.
+    /// </summary>
+    static void OffstageWings(Transform rig)
+    {
+        var root = UiParts.Node(rig, "OffstageWings", new Vector3(0, 0, 10)).Transform;
+        var half = new Vector2(HudLayout.HalfWidth, HudLayout.HalfHeight);
+        void Tile(float x, float y) => UiParts.Sprite(root, "Wing", WingSprite, at: new Vector3(x, y, 0), order: -1000, layer: SortingLayers.Background);
+        // Left and right: from the stage's edge out past the camera's far place.
+        for (var x = half.X + WingWidth / 2; x - WingWidth / 2 < 25 + half.X; x += WingWidth)
+        {
+            Tile(-x, 0);
+            Tile(x, 0);
+        }
+        // Above and below, as wide as the picture.
+        for (var x = -half.X + WingWidth / 2 - 0.5f; x - WingWidth / 2 < half.X; x += WingWidth)
+            for (var y = half.Y + WingHeight / 2; y - WingHeight / 2 < 15 + half.Y; y += WingHeight)
+            {
+                Tile(x, y);
+                Tile(x, -y);
+            }
+    }
+
     /// <summary>Every sprite the kit's objects draw (preloaded with the level's own).</summary>
     public static IEnumerable<string> Sprites =>
         PauseMenuObjects.Sprites.Concat(SubtitleObjects.Sprites).Concat(AchievementObjects.Sprites).Concat(QuizObjects.Sprites)
-            .Append(CursorObjects.DefaultSprite).Append(CursorObjects.ClickSprite).Append(KeptServices.SaveIconSprite);
+            .Append(CursorObjects.DefaultSprite).Append(CursorObjects.ClickSprite).Append(KeptServices.SaveIconSprite).Append(WingSprite);
 
     /// <summary>
     /// Builds what every level scene holds, for level <paramref name="level"/>. <paramref name="dataModel"/> and
@@ -127,6 +154,7 @@ public static class LevelSceneKit
         });
         cameraObject.AddComponent<CameraRatio>();
         var levelCamera = cameraObject.AddComponent<LevelCameraControl>(c => c.initialPlace = enterFrom);
+        OffstageWings(rig.Transform);
 
         var cursor = CursorObjects.Build();
         var pause = PauseMenuObjects.Build(cameraObject.Transform);
@@ -157,6 +185,7 @@ public static class LevelSceneKit
             quizModel?.Invoke(q);
         });
         var manager = hasQuizVariant ? QuizObjects.Build(cameraObject.Transform, levelCamera) : null;
+        levelCamera.kitOverlays = cameraObject.Transform.Children.ToArray();
 
         return new LevelScene<TDataModel, TQuizModel>
         {

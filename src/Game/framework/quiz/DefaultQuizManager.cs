@@ -164,6 +164,8 @@ public sealed class DefaultQuizManager : Component
         this.AttachRxTimer(2f, () =>
         {
             QuizTransitionInfo.currentTransitionInfo.QuizState = state;
+            // The score belongs to the round: it goes before the stage slides away, not along with the camera.
+            if (scorePivot) scorePivot.ScaleTo(0f, 0.2f).SetEase(Ease.InBack).SetUnscaled();
             var camera = levelCameraControl ? levelCameraControl : SceneManager.FindObjectOfType<LevelCameraControl>();
             if (!camera) return;
             if (QuizTransitionInfo.currentTransitionInfo.LevelNumber != 0) camera.TransitToQuizTransition();

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Codes.CommonScenes;
 using Codes.CommonScenes.QuizTransition;
 using Codes.General.Audio;
 using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Reactive;
 using Ponder.Rendering;
+using Ponder.Text;
 using Ponder.Tweening;
 using R3;
 
@@ -24,6 +26,8 @@ public sealed class HighScoreDisplay : Component
     public float numberWidth = 0.6f;
     public Transform? buttonGroup;
     public float buttonGroupTargetX;
+    /// <summary>The rules under the title, faded out while the practice panel is open (the group's slide would carry them off the screen).</summary>
+    public TextRenderer? rulesText;
 
     float _buttonGroupOriX;
     Camera? _camera;
@@ -51,6 +55,9 @@ public sealed class HighScoreDisplay : Component
             if (!buttonGroup) return;
             buttonGroup.KillTweens();
             buttonGroup.LocalMoveXTo(open ? buttonGroupTargetX : _buttonGroupOriX, 0.5f).SetEase(Ease.OutCubic);
+            if (!rulesText) return;
+            Tween.KillOn(rulesText);
+            rulesText.FadeTo(open ? 0f : 1f, 0.1f);
         }).AddTo(this);
     }
 
@@ -68,17 +75,22 @@ public sealed class HighScoreDisplay : Component
         numberPrefab.SetActive(false);
     }
 
-    /// <summary>Leaves for <paramref name="sceneName"/>: clicks stop, "Whoosh", the camera slides up in 1 s, then the load.</summary>
-    public void MoveCameraUpAndTransit(string sceneName)
+    /// <summary>
+    /// Leaves for <paramref name="sceneName"/>: clicks stop, "Whoosh", the camera slides up in 1 s, then the load.
+    /// A scene not in the game is refused before anything moves (false, one information line).
+    /// </summary>
+    public bool MoveCameraUpAndTransit(string sceneName)
     {
+        if (!SceneLoader.CanLoad(sceneName)) return false;
         foreach (var c in _allColliders) if (c) c.Enabled = false;
         SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Whoosh);
         if (!_camera)
         {
             SceneManager.LoadScene(sceneName);
-            return;
+            return true;
         }
         _camera.Transform.KillTweens();
         _camera.Transform.LocalMoveYTo(15, 1f).SetEase(Ease.InOutQuart).OnComplete(() => SceneManager.LoadScene(sceneName));
+        return true;
     }
 }

@@ -15,7 +15,8 @@ namespace Codes.General.QuizMode;
 
 /// <summary>
 /// The practice panel's confirm button: it shows the chosen level ("Quiz mode:" and its title), or the lock
-/// note when the level is locked (then it cannot be clicked); a click practises the level's quiz scene.
+/// note when the level is locked (then it cannot be clicked); a click practises the level's quiz scene. It is
+/// never offered for a level whose quiz scene is not in the game.
 /// </summary>
 public sealed class QuizIntroPracticeConfirmButton : Component, IClickableItem
 {
@@ -47,22 +48,23 @@ public sealed class QuizIntroPracticeConfirmButton : Component, IClickableItem
         Transform.LocalScale = Vector3.One;
         Transform.LocalPosition = _oriPos;
         var unlocked = StoryModeInfo.unlockedLevels.Contains(level);
-        GameObject.Layer = unlocked ? Layers.Default : Layers.IgnoreRaycast;
+        var built = QuizIntroPracticeSelectButton.CanPractise(level);
+        GameObject.Layer = unlocked && built ? Layers.Default : Layers.IgnoreRaycast;
         Transform.KillTweens();
         Transform.PunchPosition(new Vector3(0.5f, 0, 0), 0.2f, 10, 1f);
         if (titleDisplayTextBox)
             titleDisplayTextBox.Text = unlocked
-                ? LocalizationHub.Localize(FrameworkTextKeys.QuizMode) + ": \n" + LocalizationHub.Localize(StringUtility.GetLevelTitleKeyword(level))
+                ? LocalizationHub.Localize(FrameworkTextKeys.QuizMode) + ": \n" + LevelTexts.Title(level)
                 : LocalizationHub.Localize(FrameworkTextKeys.PracticeNote);
         if (lockIcon) lockIcon.GameObject.SetActive(!unlocked);
         // A button that cannot be clicked is tinted grey.
-        if (GetComponent<SpriteRenderer>() is { } plate) plate.Color = unlocked ? Color.White : Color.Grey;
+        if (GetComponent<SpriteRenderer>() is { } plate) plate.Color = unlocked && built ? Color.White : Color.Grey;
     }
 
     public void OnBeingClicked()
     {
-        if (_dataModel is null || !_dataModel.isPracticeClicked.Value) return;
-        _display?.MoveCameraUpAndTransit(StringUtility.GetLevelQuizSceneName(_dataModel.selectedPractice.Value));
+        if (_dataModel is null || !_dataModel.isPracticeClicked.Value || !_display) return;
+        if (!_display.MoveCameraUpAndTransit(StringUtility.GetLevelQuizSceneName(_dataModel.selectedPractice.Value))) return;
         Transform.PunchScale(new Vector3(-0.1f), 0.2f, 10, 1f);
         SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Toggle);
     }

@@ -1,5 +1,7 @@
+using Codes.CommonScenes;
 using Codes.CommonScenes.LevelSelection;
 using Codes.General.Audio;
+using Codes.General.StaticIndex;
 using Codes.Interface;
 using Codes.Levels.Common;
 using Codes.StoryMode;
@@ -12,7 +14,8 @@ namespace Codes.General.QuizMode;
 
 /// <summary>
 /// One level of the practice panel. While the panel is open a click chooses its level (a locked level too,
-/// shown with its lock); the chosen button shrinks, stops breathing and cannot be clicked again.
+/// shown with its lock); the chosen button shrinks, stops breathing and cannot be clicked again. A level
+/// whose quiz scene is not in the game yet is greyed and cannot be chosen (its click only says so in the log).
 /// </summary>
 public sealed class QuizIntroPracticeSelectButton : Component, IClickableItem
 {
@@ -27,13 +30,18 @@ public sealed class QuizIntroPracticeSelectButton : Component, IClickableItem
         _dataModel = SceneManager.FindObjectOfType<QuizIntroDataModel>();
         _dataModel?.selectedPractice.Subscribe(OnSelected).AddTo(this);
         if (lockIcon) lockIcon.GameObject.SetActive(!StoryModeInfo.unlockedLevels.Contains(targetLevelType));
+        if (!CanPractise(targetLevelType)) ButtonFeedback.SetDisabledTint(GameObject, disabled: true);
     }
+
+    /// <summary>Whether the level's quiz scene is in the game, so it can be practised.</summary>
+    public static bool CanPractise(ELevelType level) => SceneManager.HasScene(StringUtility.GetLevelQuizSceneName(level));
 
     public void OnBeingClicked()
     {
         if (_dataModel is null || !_dataModel.isPracticeClicked.Value) return;
-        _dataModel.selectedPractice.Value = targetLevelType;
         SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Click);
+        if (!SceneLoader.CanLoad(StringUtility.GetLevelQuizSceneName(targetLevelType))) return;
+        _dataModel.selectedPractice.Value = targetLevelType;
     }
 
     void OnSelected(ELevelType selected)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Codes.CommonScenes;
 using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.QuizTransition;
 using Codes.General.CameraControl;
@@ -35,7 +36,7 @@ public static class QuizIntroScene
     public static void Build(Scene scene)
     {
         Resources.PreloadSprites(PracticeLevels.Select(Emblem)
-            .Concat([SpriteFolder + "select_plate", SpriteFolder + "lock", "framework/pause_splash", "framework/button_primary",
+            .Concat([SpriteFolder + "select_plate", SpriteFolder + "lock", SpriteFolder + "quiz_intro_backdrop", "framework/pause_splash", "framework/button_primary",
                 "framework/button_neutral", "framework/button_danger", CursorObjects.DefaultSprite, CursorObjects.ClickSprite])
             .Concat(QuizObjects.Sprites));
         KeptServices.Ensure();
@@ -46,6 +47,7 @@ public static class QuizIntroScene
         camera.AddComponent<CameraRatio>();
         CursorObjects.Build();
         new GameObject("QuizIntroDataModel").AddComponent<QuizIntroDataModel>();
+        Sprite(parent: null, name: "Backdrop", sprite: SpriteFolder + "quiz_intro_backdrop", order: -100);
 
         Text(parent: null, name: "Title", at: new Vector3(0, 3.9f, 0), rect: new Vector2(8, 1.2f), size: 0.9f, order: 10, key: FrameworkTextKeys.QuizIntroTitle);
         Text(parent: null, name: "HighScoreLabel", at: new Vector3(0, 2.8f, 0), rect: new Vector2(6, 0.6f), size: 0.34f, order: 10, key: FrameworkTextKeys.QuizIntroHighScore);
@@ -56,7 +58,7 @@ public static class QuizIntroScene
         template.Transform.LocalScale = new Vector3(0.8f);
 
         var group = Node(parent: null, name: "ButtonGroup").Transform;
-        Text(parent: group, name: "Rules", at: new Vector3(0, 0.6f, 0), rect: new Vector2(11, 1.2f), size: 0.34f, order: 10, key: FrameworkTextKeys.QuizIntroRules);
+        var rules = Text(parent: group, name: "Rules", at: new Vector3(0, 0.6f, 0), rect: new Vector2(11, 1.2f), size: 0.34f, order: 10, key: FrameworkTextKeys.QuizIntroRules).Spaced();
         var start = Button(group, "ContinueButton", "framework/button_primary", new Vector3(0, -0.9f, 0), new Vector2(4.2f, 1.1f), FrameworkTextKeys.QuizIntroContinue);
         start.AddComponent<QuizModeIntroTransitClickable>(b => b.buttonType = QuizModeIntroTransitClickable.EButtonType.Continue);
         var practice = Button(group, "PracticeButton", "framework/button_neutral", new Vector3(0, -2.2f, 0), new Vector2(4.2f, 0.95f), FrameworkTextKeys.QuizIntroPractice, Ink);
@@ -94,7 +96,7 @@ public static class QuizIntroScene
         var confirmLock = Sprite(parent: confirm.Transform, name: "Lock", sprite: SpriteFolder + "lock", at: new Vector3(-2.5f, 0.05f, 0), order: 27);
         var confirmLabel = confirm.Transform.Find("Label")!;
         confirmLabel.LocalPosition = new Vector3(0.3f, 0.05f, 0);
-        confirmLabel.GameObject.GetComponent<TextRenderer>()!.RectSize = new Vector2(4.9f, 1.0f);
+        confirmLabel.GameObject.GetComponent<TextRenderer>()!.Spaced().RectSize = new Vector2(4.9f, 1.0f);
         confirm.AddComponent<QuizIntroPracticeConfirmButton>(b =>
         {
             b.titleDisplayTextBox = confirm.Transform.Find("Label")!.GameObject.GetComponent<TextRenderer>();
@@ -111,6 +113,7 @@ public static class QuizIntroScene
             d.numberWidth = numberWidth;
             d.buttonGroup = group;
             d.buttonGroupTargetX = OpenGroupX;
+            d.rulesText = rules;
         });
     }
 

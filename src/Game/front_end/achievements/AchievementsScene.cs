@@ -1,3 +1,5 @@
+using Codes.General.StaticIndex;
+using Codes.General.Language;
 using System.Globalization;
 using Codes.Achievement;
 using Codes.CommonScenes.LevelSelection;
@@ -90,8 +92,11 @@ public static class AchievementsScene
                 r.Sprite = AchievementIndex.GetTargetSprite(achievement, unlocked);
                 r.SortingOrder = 3;
             });
-            Text(parent: tile.Transform, name: "Text", at: new Vector3(0.6f, 0, 0), rect: new Vector2(4.0f, 1.0f), size: 0.34f, order: 3,
-                key: AchievementIndex.GetTextKey(achievement), color: unlocked ? Ink : Ink with { A = 0.55f }, bold: unlocked);
+            // Clear of the icon's square and of the tile's rounded right end. A Chinese or Japanese title may break between
+            // any two characters, leaving one alone on a second line: it stays on one line and shrinks instead.
+            Text(parent: tile.Transform, name: "Text", at: new Vector3(0.52f, 0, 0), rect: new Vector2(3.64f, 0.96f), size: 0.34f, order: 3,
+                key: AchievementIndex.GetTextKey(achievement), color: unlocked ? Ink : Ink with { A = 0.55f }, bold: unlocked)
+                .Wrap = !StringUtility.IsCjk(GameLanguageInfo.language);
         }
     }
 }

@@ -13,12 +13,14 @@ namespace Codes.CommonScenes.LanguageSelection;
 
 /// <summary>
 /// One language entry. A click sets the game language at once, plays Toggle and, one frame later, highlights
-/// the entry: a punch and the pointer (its first child) beside it. The highlighted entry cannot be clicked again;
-/// nothing reacts once the screen leaves.
+/// the entry: a punch, the pointer (its first child) beside it and its radio dot checked. The highlighted entry
+/// cannot be clicked again; nothing reacts once the screen leaves.
 /// </summary>
 public sealed class LanguageClickable : Component, IClickableItem
 {
     public ELanguage targetLanguage;
+    /// <summary>The checked radio dot, shown over the entry's own dot while it is the chosen one.</summary>
+    public GameObject? selectedDot;
 
     GameObject? _arrow;
     Collider2D? _collider;
@@ -34,6 +36,7 @@ public sealed class LanguageClickable : Component, IClickableItem
             _arrow = Transform.GetChild(0).GameObject;
             _arrow.SetActive(false);
         }
+        if (selectedDot) selectedDot.SetActive(false);
         if (DataModel is not { } model) return;
         model.selectedLanguage.Subscribe(OnSelectedLanguagePropChanged).AddTo(this);
         model.isTransiting.Subscribe(OnTransitingPropChanged).AddTo(this);
@@ -59,6 +62,7 @@ public sealed class LanguageClickable : Component, IClickableItem
             Transform.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 0.2f, 10, 1f).OnComplete(() => Transform.LocalScale = Vector3.One);
         }
         if (_arrow) _arrow.SetActive(isMine);
+        if (selectedDot) selectedDot.SetActive(isMine);
         if (_collider) _collider.Enabled = !isMine;
     }
 

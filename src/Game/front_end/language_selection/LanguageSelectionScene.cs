@@ -64,9 +64,14 @@ public static class LanguageSelectionScene
         var entry = Sprite(parent: parent, name: "Language " + language, sprite: Folder + "language_entry", at: at, order: 1, size: new Vector2(3.6f, 0.84f));
         // The first child is the pointer shown beside the highlighted entry.
         Sprite(parent: entry.Transform, name: "Pointer", sprite: FrontEndParts.Common + "pointer_marker", at: new Vector3(-2.2f, 0, 0), order: 2);
+        var dot = Sprite(parent: entry.Transform, name: "Checked", sprite: Folder + "radio_on", at: new Vector3(-1.4f, 0.03f, 0), order: 2);
         Text(parent: entry.Transform, name: "Name", at: new Vector3(0.25f, 0, 0), rect: new Vector2(2.7f, 0.7f), size: 0.36f, order: 2,
             key: LanguageSelectionTextKeys.LanguageName(language));
         ClickArea(entry.GameObject, new Vector2(3.6f, 0.84f));
-        entry.GameObject.AddComponent<LanguageClickable>(c => c.targetLanguage = language);
+        entry.GameObject.AddComponent<LanguageClickable>(c =>
+        {
+            c.targetLanguage = language;
+            c.selectedDot = dot.GameObject;
+        });
     }
 }

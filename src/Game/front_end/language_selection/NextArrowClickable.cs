@@ -6,6 +6,7 @@ using Ponder;
 using Ponder.Core;
 using Ponder.Reactive;
 using Ponder.Physics;
+using Ponder.Rendering;
 using Ponder.Text;
 using Ponder.Tweening;
 using R3;
@@ -15,7 +16,8 @@ namespace Codes.CommonScenes.LanguageSelection;
 /// <summary>
 /// The confirm arrow: hidden off to the side and not clickable until an entry is clicked, then slides in
 /// (0.5 s, out-back) and jolts at each new choice, which also sets the translation disclaimer. A click plays
-/// Click and starts the leave; the arrow slides back out.
+/// Click and starts the leave; the arrow slides back out. It is drawn only from the first choice until it is
+/// back out: its hidden place is on screen while the whole screen is still sliding in.
 /// </summary>
 public sealed class NextArrowClickable : Component, IClickableItem
 {
@@ -26,6 +28,7 @@ public sealed class NextArrowClickable : Component, IClickableItem
 
     Vector3 _originalPos;
     Collider2D? _collider;
+    SpriteRenderer? _renderer;
     LanguageSelectionDataModel? _dataModel;
 
     protected override void Start()
@@ -33,6 +36,8 @@ public sealed class NextArrowClickable : Component, IClickableItem
         _originalPos = Transform.LocalPosition;
         _collider = GetComponent<Collider2D>();
         if (_collider) _collider.Enabled = false;
+        _renderer = GetComponent<SpriteRenderer>();
+        if (_renderer) _renderer.Enabled = false;
         SetDisclaimer("");
         _dataModel = SceneManager.FindObjectOfType<LanguageSelectionDataModel>();
         if (!_dataModel) return;
@@ -45,6 +50,7 @@ public sealed class NextArrowClickable : Component, IClickableItem
     {
         if (!isSelected) return;
         if (_collider) _collider.Enabled = true;
+        if (_renderer) _renderer.Enabled = true;
         Transform.LocalMoveXTo(moveInX, 0.5f).SetEase(Ease.OutBack);
     }
 
@@ -70,7 +76,10 @@ public sealed class NextArrowClickable : Component, IClickableItem
         if (!isTransiting) return;
         if (_collider) _collider.Enabled = false;
         Transform.KillTweens();
-        Transform.LocalMoveXTo(_originalPos.X, 0.5f).SetEase(Ease.InBack);
+        Transform.LocalMoveXTo(_originalPos.X, 0.5f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            if (_renderer) _renderer.Enabled = false;
+        });
     }
 
     /// <summary>Machine-helped translations carry a word of warning; the first five languages none.</summary>

@@ -8,7 +8,10 @@ namespace Codes.CommonScenes.LevelSelection;
 /// <summary>The camera comes in from the left (after 0.5 s, 1 s in-out-quart) and goes back there before another scene loads; game time.</summary>
 public sealed class LevelSelectionCameraControl : Component
 {
-    float _leftX = -18f;
+    /// <summary>The camera's x off to the left, before it slides in and after it leaves.</summary>
+    public const float LeftX = -18f;
+
+    float _leftX = LeftX;
     LevelSelectionDataModel? _dataModel;
 
     LevelSelectionDataModel? DataModel => _dataModel ? _dataModel : _dataModel = SceneManager.FindObjectOfType<LevelSelectionDataModel>();

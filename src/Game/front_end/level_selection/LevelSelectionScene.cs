@@ -28,6 +28,8 @@ public static class LevelSelectionScene
         camera.GameObject.AddComponent<LevelSelectionCameraControl>();
         new GameObject("DataModel").AddComponent<LevelSelectionDataModel>();
         Backdrop(Folder + "level_backdrop");
+        // Where the camera waits before it slides in.
+        Sprite(parent: null, name: "BackdropApproach", sprite: Folder + "level_backdrop_approach", at: new Vector3(LevelSelectionCameraControl.LeftX, 0, 0), order: -100);
 
         var group = Node(parent: null, name: "LevelButtons", at: new Vector3(0, 0.1f, 0));
         group.AddComponent<ButtonGroupController>(g =>

@@ -34,15 +34,19 @@ public sealed class NextArrowClickable : Component, IClickableItem
         _dataModel.levelType.Subscribe(_ => Refresh()).AddTo(this);
     }
 
-    /// <summary>Clickable only when the camera rests and the selected level (or none yet) is not locked.</summary>
+    /// <summary>
+    /// Clickable only when the camera rests and the selected level (or none yet) is not locked; greyed too
+    /// while the level's scene is not in the game (its click only says so in the log).
+    /// </summary>
     void Refresh()
     {
         if (!_dataModel) return;
         var level = _dataModel.levelType.Value;
         var locked = level != ELevelType.None && !StoryModeInfo.unlockedLevels.Contains(level);
+        var unbuilt = level != ELevelType.None && !(SceneOfLevel.TryGetValue(level, out var scene) && SceneManager.HasScene(scene));
         if (arrowLockIcon) arrowLockIcon.GameObject.SetActive(locked);
         if (_collider) _collider.Enabled = !locked && !_dataModel.isCameraMoving.Value;
-        ButtonFeedback.SetDisabledTint(GameObject, disabled: locked);
+        ButtonFeedback.SetDisabledTint(GameObject, disabled: locked || unbuilt);
         if (arrowLockIcon && arrowLockIcon.GetComponent<Ponder.Rendering.SpriteRenderer>() is { } lockSprite) lockSprite.Color = Ponder.Color.White;
     }
 

@@ -26,7 +26,9 @@ public static class MainSceneBuilder
 
     /// <summary>The credits: a role and who did it, top to bottom.</summary>
     public static readonly int CreditLines = 9;
-    const float CreditGap = 1.05f, CreditTop = 2.2f, CreditVisible = 5.6f, LicenceHeight = 2.6f;
+    const float CreditGap = 1.05f, CreditTop = 2.2f, CreditVisible = 5.6f, LicenceHeight = 3.5f;
+    /// <summary>The credits' text column: well inside the mask, whose rounded corners would clip the ends of a wider line.</summary>
+    const float TextWidth = 6.0f;
     const string LicenceNoticePath = "text/LicenceNotice.txt";
 
     public static void Build(Scene scene)
@@ -35,6 +37,8 @@ public static class MainSceneBuilder
         camera.GameObject.AddComponent<MainSceneCameraControl>();
         new GameObject("DataModel").AddComponent<MainSceneDataModel>();
         Backdrop(Folder + "main_backdrop");
+        // Where the camera waits before it drops in.
+        Sprite(parent: null, name: "SkyAbove", sprite: Folder + "main_sky_above", at: new Vector3(0, MainSceneCameraControl.CameraUpY, 0), order: -100);
         Cloud("Cloud 0", "main_cloud_0", new Vector3(-5.2f, 3.3f, 0), 0.3f);
         Cloud("Cloud 1", "main_cloud_1", new Vector3(5.6f, 1.6f, 0), 0.22f);
 
@@ -70,22 +74,23 @@ public static class MainSceneBuilder
         ];
         for (var i = 0; i < community.Length; i++)
         {
-            var button = RoundButton(community[i].type, community[i].sprite, community[i].caption, new Vector3(5.7f + i * 1.3f, 4.15f, 0), scale: 0.75f);
+            var button = RoundButton(community[i].type, community[i].sprite, community[i].caption, new Vector3(5.45f + i * 1.3f, 4.15f, 0), scale: 0.75f);
             // No address is built in: a link the settings leave empty looks unavailable (its click still says why, in the log).
             if (GameSettings.Get(AddressSetting(community[i].type)!).Length == 0) ButtonFeedback.SetDisabledTint(button, disabled: true);
             buttons.Add(button);
         }
-        var banner = Sprite(parent: null, name: "ChatGroupBanner", sprite: Folder + "community_banner", at: new Vector3(7.25f, 2.75f, 0), order: 5,
-            size: new Vector2(3.1f, 0.8f));
-        Text(parent: banner.Transform, name: "Text", at: new Vector3(0.25f, 0, 0), rect: new Vector2(1.9f, 0.6f), size: 0.24f, order: 6,
-            key: MainSceneTextKeys.QqBanner, color: Cream);
+        // One line between the bubble and the notch, clear of the outline.
+        var banner = Sprite(parent: null, name: "ChatGroupBanner", sprite: Folder + "community_banner", at: new Vector3(6.95f, 2.75f, 0), order: 5,
+            size: new Vector2(3.6f, 0.9f));
+        Text(parent: banner.Transform, name: "Text", at: new Vector3(0.2f, 0.03f, 0), rect: new Vector2(2.2f, 0.42f), size: 0.26f, order: 6,
+            key: MainSceneTextKeys.QqBanner, color: Cream).Wrap = false;
 
-        buttons.Add(RoundButton(EButtonType.Policy, "button_policy", MainSceneTextKeys.Policy, new Vector3(-8.1f, -4.15f, 0), scale: 0.7f));
-        buttons.Add(RoundButton(EButtonType.Export, "button_export", MainSceneTextKeys.Export, new Vector3(-6.9f, -4.15f, 0), scale: 0.7f));
-        var survey = LinkButton("Survey", "button_survey", MainSceneExtraTextKeys.Survey, new Vector3(6.9f, -4.15f, 0), GameSettings.SurveyFormUrl);
+        buttons.Add(RoundButton(EButtonType.Policy, "button_policy", MainSceneTextKeys.Policy, new Vector3(-7.75f, -4.15f, 0), scale: 0.7f));
+        buttons.Add(RoundButton(EButtonType.Export, "button_export", MainSceneTextKeys.Export, new Vector3(-6.4f, -4.15f, 0), scale: 0.7f));
+        var survey = LinkButton("Survey", "button_survey", MainSceneExtraTextKeys.Survey, new Vector3(6.4f, -4.15f, 0), GameSettings.SurveyFormUrl);
         survey.AddComponent<SurveyButtonClickable>();
         buttons.Add(survey);
-        var wishlist = LinkButton("Wishlist", "button_wishlist", MainSceneExtraTextKeys.Wishlist, new Vector3(8.1f, -4.15f, 0), GameSettings.WishlistUrl);
+        var wishlist = LinkButton("Wishlist", "button_wishlist", MainSceneExtraTextKeys.Wishlist, new Vector3(7.75f, -4.15f, 0), GameSettings.WishlistUrl);
         wishlist.AddComponent<WishlistButtonClickable>();
         buttons.Add(wishlist);
 
@@ -205,7 +210,7 @@ public static class MainSceneBuilder
         var licencesY = -CreditLines * CreditGap + 0.2f;
         Line(lines.Transform, "LicencesHeading", MainSceneExtraTextKeys.LicencesHeading, new Vector3(0, licencesY, 0), 0.24f, Ink with { A = 0.75f }, bold: false);
         var notice = Text(parent: lines.Transform, name: "LicenceNotice", at: new Vector3(0, licencesY - 0.3f - LicenceHeight / 2, 0),
-            rect: new Vector2(7.4f, LicenceHeight), size: 0.2f, order: 53, text: Ponder.Content.Resources.LoadText(LicenceNoticePath)?.Trim() ?? "", color: Ink);
+            rect: new Vector2(TextWidth, LicenceHeight), size: 0.2f, order: 53, text: Ponder.Content.Resources.LoadText(LicenceNoticePath)?.Trim() ?? "", color: Ink);
         notice.MaskInteraction = MaskInteraction.VisibleInsideMask;
         notice.Alignment = Ponder.Text.TextAlignment.Left;
 
@@ -239,7 +244,7 @@ public static class MainSceneBuilder
 
     static void Line(Transform parent, string name, string key, Vector3 at, float size, Color color, bool bold)
     {
-        var box = Text(parent: parent, name: name, at: at, rect: new Vector2(7.4f, 0.42f), size: size, order: 53, key: key, color: color, bold: bold);
+        var box = Text(parent: parent, name: name, at: at, rect: new Vector2(TextWidth, 0.42f), size: size, order: 53, key: key, color: color, bold: bold);
         box.MaskInteraction = MaskInteraction.VisibleInsideMask;
     }
 }

@@ -12,7 +12,10 @@ namespace Codes.CommonScenes.MainScene;
 /// </summary>
 public sealed class MainSceneCameraControl : Component
 {
-    float _cameraUpY = 10f;
+    /// <summary>The camera's height above the scene before it drops in and after it rises to leave.</summary>
+    public const float CameraUpY = 10f;
+
+    float _cameraUpY = CameraUpY;
     MainSceneDataModel? _dataModel;
 
     MainSceneDataModel? DataModel => _dataModel ? _dataModel : _dataModel = SceneManager.FindObjectOfType<MainSceneDataModel>();

@@ -27,22 +27,26 @@ public static class ModeSelectionScene
 
         var group = Node(parent: null, name: "ModeButtons", at: new Vector3(0, 0.3f, 0));
         var structs = new List<ModeSelectionManager.ModeButtonStruct>();
-        (ESelectionStatus mode, string card, string name, string frame, Vector2 frameSize)[] modes =
+        // badge: how far the pill's badge reaches in from its left end.
+        (ESelectionStatus mode, string card, string name, string frame, Vector2 frameSize, float badge)[] modes =
         [
-            (ESelectionStatus.Sim, "mode_card_sim", ModeSelectionTextKeys.SimName, "progress_frame_sim", new Vector2(3, 0.9f)),
-            (ESelectionStatus.Quiz, "mode_card_quiz", ModeSelectionTextKeys.QuizName, "progress_frame_quiz", new Vector2(3, 1.2f)),
-            (ESelectionStatus.Story, "mode_card_story", ModeSelectionTextKeys.StoryName, "progress_frame_story", new Vector2(3, 0.9f)),
+            (ESelectionStatus.Sim, "mode_card_sim", ModeSelectionTextKeys.SimName, "progress_frame_sim", new Vector2(3.2f, 0.9f), 0.79f),
+            (ESelectionStatus.Quiz, "mode_card_quiz", ModeSelectionTextKeys.QuizName, "progress_frame_quiz", new Vector2(3.6f, 1.2f), 1.09f),
+            (ESelectionStatus.Story, "mode_card_story", ModeSelectionTextKeys.StoryName, "progress_frame_story", new Vector2(3.2f, 0.9f), 0.79f),
         ];
         var progress = new TextRenderer[modes.Length];
         for (var i = 0; i < modes.Length; i++)
         {
-            var (mode, cardSprite, nameKey, frameSprite, frameSize) = modes[i];
+            var (mode, cardSprite, nameKey, frameSprite, frameSize, badge) = modes[i];
             var slot = Node(group.Transform, "Slot " + mode, new Vector3((i - 1) * 4.6f, 0, 0));
             slot.Transform.LocalScale = new Vector3(SlotScale, SlotScale, 1);
 
             var frame = Sprite(parent: slot.Transform, name: "Progress", sprite: Folder + frameSprite, at: new Vector3(0, 3.95f, 0), order: 4, size: frameSize);
-            progress[i] = Text(parent: frame.Transform, name: "Text", at: new Vector3(0.45f, 0, 0), rect: new Vector2(1.9f, frameSize.Y - 0.12f), size: 0.34f,
-                order: 5, bold: true);
+            // The text keeps clear of the badge and of the pill's round right end.
+            var textLeft = -frameSize.X / 2 + badge + 0.15f;
+            var textRight = frameSize.X / 2 - frameSize.Y * 0.4f;
+            progress[i] = Text(parent: frame.Transform, name: "Text", at: new Vector3((textLeft + textRight) / 2, 0, 0),
+                rect: new Vector2(textRight - textLeft, frameSize.Y - 0.24f), size: 0.34f, order: 5, bold: true);
             progress[i].Wrap = false;
             progress[i].BestFit = true;
             progress[i].MaxFontSize = 0.34f;

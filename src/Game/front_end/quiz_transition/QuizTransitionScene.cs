@@ -170,9 +170,10 @@ public static class QuizTransitionScene
     {
         var plate = Sprite(parent: null, name: "ScorePlate", sprite: Folder + "score_plate", at: new Vector3(-6.3f, 2.45f, 0), order: 10,
             size: new Vector2(4.6f, 2f), scale: 0.8f);
-        var score = Text(parent: plate.Transform, name: "CurrentScore", at: new Vector3(0.7f, 0.3f, 0), rect: new Vector2(2.8f, 0.8f), size: 0.7f, order: 11,
+        // The score holds the plate's middle on its own (the added line is empty most of the time); the added line sits under it.
+        var score = Text(parent: plate.Transform, name: "CurrentScore", at: new Vector3(0.7f, 0.08f, 0), rect: new Vector2(2.8f, 0.8f), size: 0.7f, order: 11,
             bold: true);
-        var added = Text(parent: plate.Transform, name: "AddedScore", at: new Vector3(0.7f, -0.4f, 0), rect: new Vector2(2.8f, 0.6f), size: 0.45f, order: 11,
+        var added = Text(parent: plate.Transform, name: "AddedScore", at: new Vector3(0.7f, -0.58f, 0), rect: new Vector2(2.8f, 0.5f), size: 0.42f, order: 12,
             color: Color.FromHex("#3E8E5E"), bold: true);
         score.Wrap = added.Wrap = false;
         return (score, added);

@@ -20,7 +20,8 @@ public static class SettingsScene
 
     /// <summary>A marker's local x on its scale for each step 0 to 3 (the scale's pips).</summary>
     static readonly float[] ArrowVolumeX = [-1.5f, -0.5f, 0.5f, 1.5f];
-    const float RowGap = 1.42f, PanelY = -0.3f, LabelX = -2.4f, ControlsX = 2.2f, ScaleSize = 0.9f;
+    // The rows stay above the subtitle plate, which speaks over the bottom of the screen.
+    const float RowGap = 1.3f, RowHeight = 1.0f, PanelY = 0f, PanelHeight = 7.0f, LabelX = -2.4f, ControlsX = 2.2f, ScaleSize = 0.9f;
     static readonly Vector2 LabelRect = new(2.7f, 0.9f);
 
     public static void Build(Scene scene)
@@ -28,10 +29,11 @@ public static class SettingsScene
         var camera = Camera(clearColour: "#DDD9E4");
         Backdrop(Folder + "settings_backdrop");
 
-        var panel = Sprite(parent: null, name: "Panel", sprite: Folder + "settings_panel", at: new Vector3(0, PanelY, 0), order: 1, size: new Vector2(12, 8.2f));
-        Sprite(parent: panel.Transform, name: "HeadingStar", sprite: Common + "heading_star", at: new Vector3(0, 4.1f, 0), order: 3);
-        Text(parent: null, name: "Title", at: new Vector3(0, 4.5f, 0), rect: new Vector2(7, 0.8f), size: TitleSize, order: 4, key: SettingsTextKeys.Title,
-            bold: true);
+        var panel = Sprite(parent: null, name: "Panel", sprite: Folder + "settings_panel", at: new Vector3(0, PanelY, 0), order: 1,
+            size: new Vector2(12, PanelHeight));
+        Sprite(parent: panel.Transform, name: "HeadingStar", sprite: Common + "heading_star", at: new Vector3(0, PanelHeight / 2, 0), order: 3);
+        Text(parent: null, name: "Title", at: new Vector3(0, PanelY + PanelHeight / 2 + 0.65f, 0), rect: new Vector2(7, 0.7f), size: TitleSize, order: 4,
+            key: SettingsTextKeys.Title, bold: true);
 
         var others = new List<GameObject>();
         var markers = new Transform[3];
@@ -48,8 +50,8 @@ public static class SettingsScene
         }
 
         var screenRow = Row(panel.Transform, "Screen", index: 3, "icon_screen", SettingsTextKeys.Screen);
-        var fullscreen = ScreenButton(screenRow, "Fullscreen", "button_fullscreen", SettingsTextKeys.Fullscreen, x: 0.35f, isFullscreen: true);
-        var windowed = ScreenButton(screenRow, "Windowed", "button_windowed", SettingsTextKeys.Window, x: 2.9f, isFullscreen: false);
+        var fullscreen = ScreenButton(screenRow, "Fullscreen", "button_fullscreen", SettingsTextKeys.Fullscreen, x: 0.1f, isFullscreen: true);
+        var windowed = ScreenButton(screenRow, "Windowed", "button_windowed", SettingsTextKeys.Window, x: 2.85f, isFullscreen: false);
         fullscreen.anotherButton = windowed;
         windowed.anotherButton = fullscreen;
         others.Add(fullscreen.GameObject);
@@ -91,8 +93,8 @@ public static class SettingsScene
     /// <summary>A row strip with its icon and label; returns the row, whose controls sit right of the label.</summary>
     static Transform Row(Transform panel, string name, int index, string icon, string label)
     {
-        var row = Sprite(parent: panel, name: name + "Row", sprite: Folder + "row_plate", at: new Vector3(0, 2.85f - index * RowGap, 0), order: 2,
-            size: new Vector2(10.4f, 1.2f));
+        var row = Sprite(parent: panel, name: name + "Row", sprite: Folder + "row_plate", at: new Vector3(0, (2 - index) * RowGap, 0), order: 2,
+            size: new Vector2(10.4f, RowHeight));
         Sprite(parent: row.Transform, name: "Icon", sprite: Folder + icon, at: new Vector3(-4.35f, 0, 0), order: 4, scale: 0.85f);
         Text(parent: row.Transform, name: "Label", at: new Vector3(LabelX, 0, 0), rect: LabelRect, size: ButtonSize, order: 4, key: label, bold: true,
             alignment: TextAlignment.Left);
@@ -121,7 +123,8 @@ public static class SettingsScene
     static FullscreenButtonClickable ScreenButton(Transform row, string name, string sprite, string caption, float x, bool isFullscreen)
     {
         var button = Sprite(parent: row, name: name, sprite: Folder + sprite, at: new Vector3(x, 0, 0), order: 4, scale: 0.82f);
-        var text = Text(parent: button.Transform, name: "Caption", at: new Vector3(1.55f, 0, 0), rect: new Vector2(1.9f, 0.7f), size: 0.36f, order: 5,
+        // Left-aligned a little way clear of the round icon (0.55 across half).
+        var text = Text(parent: button.Transform, name: "Caption", at: new Vector3(0.75f + 0.9f, 0, 0), rect: new Vector2(1.8f, 0.7f), size: 0.36f, order: 5,
             key: caption, alignment: TextAlignment.Left);
         text.Wrap = false;
         ClickArea(button.GameObject, radius: 0.55f);

@@ -2,7 +2,9 @@ using Codes.General;
 using Codes.General.Audio;
 using Codes.General.Language;
 using Codes.General.SaveSystem;
+using Codes.CommonScenes;
 using Codes.General.StaticIndex;
+using Codes.CommonScenes.LevelSelection;
 using Ponder;
 using Ponder.Core;
 using Ponder.Physics;
@@ -31,13 +33,12 @@ public sealed class DialogueEndPlayPopupPanel : Component
         var level = StoryModeInfo.currentStoryLevelType;
         if (levelTextBox)
         {
-            var title = LocalizationHub.Localize(StringUtility.GetLevelTitleKeyword(level));
-            if (GameLanguageInfo.language == ELanguage.Spanish) title = "¡" + title;
-            levelTextBox.Text = StringUtility.RemoveBreakLineSpaceChars(title);
+            var title = LevelTexts.Title(level);
+            levelTextBox.Text = GameLanguageInfo.language == ELanguage.Spanish ? "¡" + title : title;
         }
         if (levelIntroTextBox)
         {
-            levelIntroTextBox.Text = StringUtility.RemoveBreakLineSpaceChars(LocalizationHub.Localize(StringUtility.GetLevelDescriptionKeyword(level)));
+            levelIntroTextBox.Text = LevelTexts.Description(level);
             levelIntroTextBox.Alpha = 0;
         }
         if (pivot)
@@ -58,13 +59,17 @@ public sealed class DialogueEndPlayPopupPanel : Component
         if (levelIntroTextBox) levelIntroTextBox.FadeTo(1f, 0.5f);
         SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Back);
         var level = StoryModeInfo.currentStoryLevelType;
-        if (level != Codes.CommonScenes.LevelSelection.ELevelType.None && !StoryModeInfo.unlockedLevels.Contains(level)) StoryModeInfo.unlockedLevels.Add(level);
+        if (level != ELevelType.None && !StoryModeInfo.unlockedLevels.Contains(level)) StoryModeInfo.unlockedLevels.Add(level);
         SaveSystemHub.instance?.Save();
     }
 
-    /// <summary>Closes the pop-up and loads <paramref name="sceneName"/> 1 s later; no second choice is taken.</summary>
-    public void ShrinkAndTransitScene(string sceneName)
+    /// <summary>
+    /// Closes the pop-up and loads <paramref name="sceneName"/> 1 s later; no second choice is taken. A scene
+    /// not in the game is refused before anything closes (false, one information line).
+    /// </summary>
+    public bool ShrinkAndTransitScene(string sceneName)
     {
+        if (!SceneLoader.CanLoad(sceneName)) return false;
         foreach (var c in _allColliders) if (c) c.Enabled = false;
         if (pivot)
         {
@@ -82,5 +87,6 @@ public sealed class DialogueEndPlayPopupPanel : Component
             Time.TimeScale = 1f;
             SceneManager.LoadScene(sceneName);
         });
+        return true;
     }
 }

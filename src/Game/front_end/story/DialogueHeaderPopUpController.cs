@@ -1,5 +1,5 @@
 using Codes.General.Audio;
-using Codes.General.StaticIndex;
+using Codes.CommonScenes.LevelSelection;
 using Ponder;
 using Ponder.Core;
 using Ponder.Physics;
@@ -26,8 +26,8 @@ public sealed class DialogueHeaderPopUpController : Component
     protected override void Start()
     {
         var level = StoryModeInfo.currentStoryLevelType;
-        if (levelIntroTextBox) levelIntroTextBox.Text = StringUtility.RemoveBreakLineSpaceChars(LocalizationHub.Localize(StringUtility.GetLevelDescriptionKeyword(level)));
-        if (levelTitleTextBox) levelTitleTextBox.Text = StringUtility.RemoveBreakLineSpaceChars(LocalizationHub.Localize(StringUtility.GetLevelTitleKeyword(level)));
+        if (levelIntroTextBox) levelIntroTextBox.Text = LevelTexts.Description(level);
+        if (levelTitleTextBox) levelTitleTextBox.Text = LevelTexts.Title(level);
         _dialogueManager = SceneManager.FindObjectOfType<StoryModeDialogueManager>();
         SwitchButtons(false);
         Transform.LocalScale = Vector3.Zero;

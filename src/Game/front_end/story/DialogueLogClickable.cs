@@ -6,7 +6,7 @@ using R3;
 
 namespace Codes.StoryMode;
 
-/// <summary>The log button: opens the dialogue log (not during fast-forward). It appears 3 s after the scene starts and goes dead once the dialogue has finished.</summary>
+/// <summary>The log button: opens the dialogue log (not during fast-forward). It appears 3 s after the scene starts and goes dead and away once the dialogue has finished.</summary>
 public sealed class DialogueLogClickable : Component, IClickableItem
 {
     Collider2D? _collider;
@@ -20,7 +20,7 @@ public sealed class DialogueLogClickable : Component, IClickableItem
         _dataModel.isLogOpen.Subscribe(open => GameObject.Layer = open ? Layers.IgnoreRaycast : Layers.Default).AddTo(this);
         _dataModel.isFinished.Subscribe(finished =>
         {
-            if (finished && _collider) _collider.Enabled = false;
+            if (finished) DialogueButtonAppear.End(this, _collider);
         }).AddTo(this);
     }
 

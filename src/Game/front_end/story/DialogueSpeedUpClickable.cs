@@ -12,7 +12,7 @@ namespace Codes.StoryMode;
 /// <summary>
 /// The fast-forward button: a click flips fast-forward, which runs the whole scene at time scale 5 and
 /// lets the dialogue go on by itself (its arrows turn grey while it is on). Its start sets the time scale
-/// to 1. It appears 3 s after the scene starts, goes dead once the dialogue has finished and cannot be
+/// to 1. It appears 3 s after the scene starts, goes dead and away once the dialogue has finished and cannot be
 /// clicked while the log is open.
 /// </summary>
 public sealed class DialogueSpeedUpClickable : Component, IClickableItem
@@ -34,7 +34,7 @@ public sealed class DialogueSpeedUpClickable : Component, IClickableItem
         _dataModel.isSpeedUp.Subscribe(OnSpeedUpPropChanged).AddTo(this);
         _dataModel.isFinished.Subscribe(finished =>
         {
-            if (finished && _collider) _collider.Enabled = false;
+            if (finished) DialogueButtonAppear.End(this, _collider);
         }).AddTo(this);
         _dataModel.isLogOpen.Subscribe(open => GameObject.Layer = open ? Layers.IgnoreRaycast : Layers.Default).AddTo(this);
     }

@@ -1,3 +1,4 @@
+using Codes.CommonScenes;
 using Codes.CommonScenes.LevelSelection;
 using Codes.CommonScenes.QuizTransition;
 using Codes.General;
@@ -144,7 +145,7 @@ public static class StoryDialogueScene
         whoButton.GameObject.AddComponent<WhoPhilosopherClickable>();
         who = whoButton.GameObject;
         dialogueText = Text(parent: box.Transform, name: "DialogueText", at: new Vector3(0, -0.2f, 0), rect: new Vector2(13.6f, 1.55f), size: 0.42f, order: 23,
-            alignment: TextAlignment.TopLeft);
+            alignment: TextAlignment.TopLeft).Spaced();
         dialogueText.MaxFontSize = 0.42f;
         dialogueText.MinFontSize = 0.2f;
         arrow = Sprite(parent: box.Transform, name: "ContinueArrow", sprite: SpriteFolder + "continue_arrow", at: new Vector3(6.9f, -0.85f, 0), order: 23);
@@ -204,7 +205,7 @@ public static class StoryDialogueScene
         title.Bold = true;
         title.BestFit = true;
         title.MaxFontSize = 0.44f;
-        var description = Text(parent: root.Transform, name: "LevelDescription", at: new Vector3(0, 0.45f, 0), rect: new Vector2(8.2f, 2.7f), size: 0.36f, order: 61);
+        var description = Text(parent: root.Transform, name: "LevelDescription", at: new Vector3(0, 0.45f, 0), rect: new Vector2(8.2f, 2.7f), size: 0.36f, order: 61).Spaced();
         description.BestFit = true;
         description.MaxFontSize = 0.36f;
         var skip = PopUpButton(root.Transform, "SkipButton", Common + "button_wide_light", new Vector3(-2.1f, -1.9f, 0), StoryTextKeys.DialogueSkip, Ink, order: 62);
@@ -230,7 +231,7 @@ public static class StoryDialogueScene
         title.Bold = true;
         title.BestFit = true;
         title.MaxFontSize = 0.44f;
-        var description = Text(parent: pivot.Transform, name: "LevelDescription", at: new Vector3(0, 0.8f, 0), rect: new Vector2(8.8f, 2.4f), size: 0.36f, order: 71);
+        var description = Text(parent: pivot.Transform, name: "LevelDescription", at: new Vector3(0, 0.8f, 0), rect: new Vector2(8.8f, 2.4f), size: 0.36f, order: 71).Spaced();
         description.BestFit = true;
         description.MaxFontSize = 0.36f;
         var question = Text(parent: pivot.Transform, name: "Question", at: new Vector3(0, -0.95f, 0), rect: new Vector2(8.8f, 0.6f), size: 0.4f, order: 71,
@@ -271,7 +272,7 @@ public static class StoryDialogueScene
         ClickArea(photo.GameObject, radius: 0.45f);
         photo.GameObject.AddComponent<PhotoSwitchClickable>();
         var text = Text(parent: pivot.Transform, name: "IntroductionText", at: new Vector3(2.05f, 0, 0), rect: new Vector2(6.9f, 5.0f), size: 0.36f, order: 82,
-            alignment: TextAlignment.Left);
+            alignment: TextAlignment.Left).Spaced();
         text.BestFit = true;
         text.MaxFontSize = 0.36f;
         text.MinFontSize = 0.2f;
@@ -324,7 +325,7 @@ public static class StoryDialogueScene
         name.Bold = true;
         name.MaskInteraction = MaskInteraction.VisibleInsideMask;
         var line = Text(parent: template.Transform, name: "Line", at: new Vector3(-0.2f, -0.25f, 0), rect: new Vector2(10.6f, 1.15f), size: 0.3f, order: 94,
-            alignment: TextAlignment.Left);
+            alignment: TextAlignment.Left).Spaced();
         line.MinFontSize = 0.18f;
         line.MaskInteraction = MaskInteraction.VisibleInsideMask;
         template.GameObject.AddComponent<SingleLog>(l =>

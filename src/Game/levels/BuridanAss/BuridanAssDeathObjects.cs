@@ -2,7 +2,8 @@ using Codes.General.LevelBasic;
 using Ponder;
 using Ponder.Animation;
 using Ponder.Core;
-using static Codes.Levels.BuridanAss.BuridanAssProps;
+using static Codes.General.LevelBasic.StageParts;
+using static Codes.Levels.BuridanAss.BuridanAssScene;
 using A = Codes.Levels.BuridanAss.BuridanAssAnimations;
 
 namespace Codes.Levels.BuridanAss;
@@ -25,37 +26,38 @@ public static class BuridanAssDeathObjects
 
     public static ButtonStateDonkeyController Build(LevelSceneKit.LevelScene kit)
     {
+        var stage = kit.Stage;
         var root = Node(null, RootName);
         kit.SimOnly(root);
         var visuals = Node(root.Transform, VisualsName).Transform;
 
-        var figure = Prop(visuals, "DeathDonkey", "normal_donkey", at: FigureAt, order: 20);
-        var potion = Prop(figure.Transform, "Potion", "potion", order: 22).Transform;
-        var pepper = Prop(figure.Transform, "Pepper", "pepper", order: 22).Transform;
-        var gum = Prop(figure.Transform, "Gum", "gum", order: 22).Transform;
-        var bubble = Prop(figure.Transform, "GumBubble", "gum_bubble", at: Mouth, order: 23).Transform;
-        var fire = Prop(figure.Transform, "MouthFire", "mouth_fire_0", at: Mouth, order: 23).GameObject;
+        var figure = stage.Sprite(visuals, "DeathDonkey", "normal_donkey", at: FigureAt, order: 20);
+        var potion = stage.Sprite(figure.Transform, "Potion", "potion", order: 22).Transform;
+        var pepper = stage.Sprite(figure.Transform, "Pepper", "pepper", order: 22).Transform;
+        var gum = stage.Sprite(figure.Transform, "Gum", "gum", order: 22).Transform;
+        var bubble = stage.Sprite(figure.Transform, "GumBubble", "gum_bubble", at: Mouth, order: 23).Transform;
+        var fire = stage.Sprite(figure.Transform, "MouthFire", "mouth_fire_0", at: Mouth, order: 23).GameObject;
         fire.AddComponent<Animator>(a => a.Controller = new AnimatorController("MouthFire") { DefaultState = A.MouthFire }
-            .Add(Clip(A.MouthFire, 12, true, "mouth_fire_0", "mouth_fire_1", "mouth_fire_2", "mouth_fire_1")));
+            .Add(stage.Clip(A.MouthFire, 12, true, "mouth_fire_0", "mouth_fire_1", "mouth_fire_2", "mouth_fire_1")));
 
-        var pad = Prop(visuals, "JumpingPad", "jumping_pad", at: new Vector3(0, Ground, 0), order: 18).Transform;
-        var sky = Prop(visuals, "DonkeyInSky", "donkey_in_sky", at: new Vector3(0, 8.5f, 0), order: 20).Transform;
+        var pad = stage.Sprite(visuals, "JumpingPad", "jumping_pad", at: new Vector3(0, Ground, 0), order: 18).Transform;
+        var sky = stage.Sprite(visuals, "DonkeyInSky", "donkey_in_sky", at: new Vector3(0, 8.5f, 0), order: 20).Transform;
 
-        var clock = Prop(visuals, "CuckooClock", "cuckoo_clock_closed_0", at: FigureAt + new Vector3(3.4f, 0.1f, 0), order: 24).GameObject;
+        var clock = stage.Sprite(visuals, "CuckooClock", "cuckoo_clock_closed_0", at: FigureAt + new Vector3(3.4f, 0.1f, 0), order: 24).GameObject;
         var clockAnimator = clock.AddComponent<Animator>(a => a.Controller = new AnimatorController("CuckooClock") { DefaultState = A.CuckooClockClosed }
-            .Add(Clip(A.CuckooClockClosed, 2, true, "cuckoo_clock_closed_0", "cuckoo_clock_closed_1"))
-            .Add(Clip(A.CuckooClockOpen, 8, false, "cuckoo_clock_open_0", "cuckoo_clock_open_1", "cuckoo_clock_open_1").EventAt(0.3f, A.CuckooOutEvent))
-            .Add(Clip(A.CuckooClockBoing, 6, true, "cuckoo_clock_open_2", "cuckoo_clock_open_3")));
+            .Add(stage.Clip(A.CuckooClockClosed, 2, true, "cuckoo_clock_closed_0", "cuckoo_clock_closed_1"))
+            .Add(stage.Clip(A.CuckooClockOpen, 8, false, "cuckoo_clock_open_0", "cuckoo_clock_open_1", "cuckoo_clock_open_1").EventAt(0.3f, A.CuckooOutEvent))
+            .Add(stage.Clip(A.CuckooClockBoing, 6, true, "cuckoo_clock_open_2", "cuckoo_clock_open_3")));
 
         // The selfie: the stick's base is the standing donkey's grip; the phone's clamp ends 1.7 left of the pylon.
         var selfie = Node(visuals, "SelfieGroup", new Vector3(0, Ground, 0)).Transform;
-        var standing = Prop(selfie, "SelfieDonkey", "standing_donkey", order: 20);
+        var standing = stage.Sprite(selfie, "SelfieDonkey", "standing_donkey", order: 20);
         var grip = Node(selfie, "StickBase", new Vector3(1.12f, 1.8f, 0)).Transform;
-        var stick = Prop(grip, "SelfieStick", "selfie_stick", order: 19, size: new Vector2(0.3f, 0.2f));
-        var phone = Prop(grip, "SelfiePhone", "selfie_phone", at: new Vector3(0.3f, 0, 0), order: 21).Transform;
+        var stick = stage.Sprite(grip, "SelfieStick", "selfie_stick", order: 19, size: new Vector2(0.3f, 0.2f));
+        var phone = stage.Sprite(grip, "SelfiePhone", "selfie_phone", at: new Vector3(0.3f, 0, 0), order: 21).Transform;
         var electric = Node(phone, "ElectricParticle").AddComponent<ParticleSystem>(p =>
         {
-            p.Sprite = Load("electric_particle");
+            p.Sprite = stage.Load("electric_particle");
             p.PlayOnAwake = false;
             p.Looping = true;
             p.Duration = 1f;
@@ -71,20 +73,20 @@ public static class BuridanAssDeathObjects
             p.SortingOrder = 42;
         });
 
-        var trolley = Prop(visuals, "Trolley", "normal_trolley", at: new Vector3(-12f, Ground, 0), order: 30);
-        var moonDonkey = Prop(visuals, "MoonDonkey", "normal_donkey", at: BuridanAssScene.MoonView + FigureAt, order: 20);
+        var trolley = stage.Sprite(visuals, "Trolley", "normal_trolley", at: new Vector3(-12f, Ground, 0), order: 30);
+        var moonDonkey = stage.Sprite(visuals, "MoonDonkey", "normal_donkey", at: BuridanAssScene.MoonView + FigureAt, order: 20);
 
-        var smoke = Burst(visuals, "CuckooClockSmoke", "cuckoo_clock_smoke", clock.Transform.LocalPosition, 10,
+        var smoke = stage.Burst(visuals, "CuckooClockSmoke", "cuckoo_clock_smoke", clock.Transform.LocalPosition, 10,
             speed: new FloatRange(1f, 2.5f), size: new FloatRange(0.5f, 1f), lifetime: new FloatRange(0.4f, 0.8f), radius: 1f);
-        var takeOff = Burst(figure.Transform, "SmokeParticle", "smoke_particle", new Vector3(-0.8f, -0.9f, 0), 14,
+        var takeOff = stage.Burst(figure.Transform, "SmokeParticle", "smoke_particle", new Vector3(-0.8f, -0.9f, 0), 14,
             speed: new FloatRange(1f, 3f), size: new FloatRange(0.5f, 1.1f), lifetime: new FloatRange(0.5f, 1f), order: 19);
         var moonAt = moonDonkey.Transform.LocalPosition;
-        var moonBlast = Burst(visuals, "OnMoonExplosionParticle", "on_moon_explosion_particle", moonAt, 12,
+        var moonBlast = stage.Burst(visuals, "OnMoonExplosionParticle", "on_moon_explosion_particle", moonAt, 12,
             speed: new FloatRange(2f, 5f), size: new FloatRange(0.5f, 1.2f), lifetime: new FloatRange(0.4f, 0.8f), order: 25);
-        var moonDust = Burst(visuals, "DonkeyOnMoonSmokeParticle", "donkey_on_moon_smoke_particle", moonAt + new Vector3(0, -1.2f, 0), 12,
+        var moonDust = stage.Burst(visuals, "DonkeyOnMoonSmokeParticle", "donkey_on_moon_smoke_particle", moonAt + new Vector3(0, -1.2f, 0), 12,
             speed: new FloatRange(0.8f, 2f), size: new FloatRange(0.4f, 0.9f), lifetime: new FloatRange(0.6f, 1.2f), order: 19,
             shape: ParticleShape.Box);
-        var red = Burst(figure.Transform, "RedExplosion", "red_explosion", Vector3.Zero, 12,
+        var red = stage.Burst(figure.Transform, "RedExplosion", "red_explosion", Vector3.Zero, 12,
             speed: new FloatRange(2f, 5f), size: new FloatRange(0.5f, 1f), lifetime: new FloatRange(0.4f, 0.8f), order: 26);
         var colourful = Node(figure.Transform, "ColorfulExplosion").AddComponent<ParticleSystem>(p => p.PlayOnAwake = false);
         colourful.Duration = 0.2f;
@@ -92,7 +94,7 @@ public static class BuridanAssDeathObjects
         colourful.RateOverTime = 0;
         // One system per picture, so each particle is one of the four.
         for (var i = 0; i < 4; i++)
-            Burst(colourful.Transform, "Colorful" + i, "colorful_explosion_" + i, Vector3.Zero, 6,
+            stage.Burst(colourful.Transform, "Colorful" + i, "colorful_explosion_" + i, Vector3.Zero, 6,
                 speed: new FloatRange(2f, 5f), size: new FloatRange(0.35f, 0.7f), lifetime: new FloatRange(0.6f, 1.1f), gravity: 0.3f, order: 26);
 
         var controller = root.AddComponent<ButtonStateDonkeyController>(c =>
@@ -112,19 +114,19 @@ public static class BuridanAssDeathObjects
             c.selfieDonkeyRenderer = standing;
             c.trolleyRenderer = trolley;
             c.selfieStickRenderer = stick;
-            c.idleDonkeySprite = Load("idle_donkey");
-            c.normalDonkeySprite = Load("normal_donkey");
-            c.unicornDonkeySprite = Load("unicorn_donkey");
-            c.fireDonkeySprite = Load("fire_donkey");
-            c.inflateDonkeySprite = Load("inflate_donkey");
-            c.deadDonkeySprite = Load("dead_donkey");
-            c.deadUnicornDonkeySprite = Load("dead_unicorn_donkey");
-            c.curiousDonkeySprite = Load("curious_donkey");
-            c.standingDonkeySprite = Load("standing_donkey");
-            c.standingDonkeyElectricSprite = Load("standing_donkey_electric");
-            c.normalTrolleySprite = Load("normal_trolley");
-            c.colorfulTrolleySprite = Load("colorful_trolley");
-            c.fireTrolleySprite = Load("fire_trolley");
+            c.idleDonkeySprite = stage.Load("idle_donkey");
+            c.normalDonkeySprite = stage.Load("normal_donkey");
+            c.unicornDonkeySprite = stage.Load("unicorn_donkey");
+            c.fireDonkeySprite = stage.Load("fire_donkey");
+            c.inflateDonkeySprite = stage.Load("inflate_donkey");
+            c.deadDonkeySprite = stage.Load("dead_donkey");
+            c.deadUnicornDonkeySprite = stage.Load("dead_unicorn_donkey");
+            c.curiousDonkeySprite = stage.Load("curious_donkey");
+            c.standingDonkeySprite = stage.Load("standing_donkey");
+            c.standingDonkeyElectricSprite = stage.Load("standing_donkey_electric");
+            c.normalTrolleySprite = stage.Load("normal_trolley");
+            c.colorfulTrolleySprite = stage.Load("colorful_trolley");
+            c.fireTrolleySprite = stage.Load("fire_trolley");
             c.cuckooClockSmoke = smoke;
             c.smokeParticle = takeOff;
             c.onMoonExplosionParticle = moonBlast;

@@ -51,9 +51,9 @@ public sealed class BuridanAssLevelManager : BuridanAssBasicDataGetter
             buttonGroup.LocalScale = Vector3.Zero;
             buttonGroup.GameObject.SetActive(false);
         }
-        if (SumPause.instance) _pauseButtonHome = SumPause.instance.Transform.LocalPosition;
+        if (PauseButton is { } pause) _pauseButtonHome = pause.Transform.LocalPosition;
         _pauseEscape = EscapePauseButton;
-        Observable.TimerFrame(1).Subscribe(_ => DataModel?.donkeyState.Subscribe(OnDonkeyStateChanged).AddTo(this)).AddTo(this);
+        AfterFrames(1, () => DataModel?.donkeyState.Subscribe(OnDonkeyStateChanged).AddTo(this));
     }
 
     void OnDonkeyStateChanged(EDonkeyState state)
@@ -68,7 +68,7 @@ public sealed class BuridanAssLevelManager : BuridanAssBasicDataGetter
                 break;
             case EDonkeyState.RatedLevel:
                 if (DataModel) DataModel.hasVoicedRateLevel = true;
-                if (SumPause.instance is { } pause)
+                if (PauseButton is { } pause)
                 {
                     pause.Transform.KillTweens();
                     pause.Transform.LocalPosition = _pauseButtonHome;
@@ -98,7 +98,7 @@ public sealed class BuridanAssLevelManager : BuridanAssBasicDataGetter
             buttonGroup.GameObject.SetActive(true);
             buttonGroup.ScaleTo(Vector3.One, 0.3f).SetEase(Ease.OutBack);
         }
-        if (SumPause.instance is { } pause)
+        if (PauseButton is { } pause)
         {
             pause.AddClickOverride(_pauseEscape!);
             if (pause.tutorialArrow is { } hint && hint.GameObject.ActiveSelf)
@@ -127,15 +127,15 @@ public sealed class BuridanAssLevelManager : BuridanAssBasicDataGetter
     /// <summary>The pause button's click while the rating panel is open: it jumps at least 2.5 units away and counts as a refusal.</summary>
     void EscapePauseButton()
     {
-        if (!SumPause.instance) return;
-        var button = SumPause.instance.Transform;
+        if (PauseButton is not { } pause) return;
+        var button = pause.Transform;
         var from = button.LocalPosition;
         Vector3 to;
         do to = new Vector3(Rng.Range(EscapeX.min, EscapeX.max), Rng.Range(EscapeY.min, EscapeY.max), _pauseButtonHome.Z);
         while (Vector3.Distance(to, from) < EscapeMinDistance);
         button.KillTweens();
         button.LocalMoveTo(to, 0.25f).SetEase(Ease.InOutCubic);
-        SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.Rolling);
+        PlaySound(EBuridanAssSound.Rolling);
         OnNonTenChoice();
     }
 

@@ -63,13 +63,9 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
     readonly float _trolleySpeed = 10f;
     readonly string _clockOpenAnimation = BuridanAssAnimations.CuckooClockOpen;
     readonly string _clockCloseAnimation = BuridanAssAnimations.CuckooClockClosed;
-    BuridanAssCameraShake? _cameraShake;
     readonly List<EButtonState> _happenedButtonStates = new();
     readonly List<EAchievement> _unlockedAchievements = new();
-    Camera? _mainCamera;
     Sequence _sequence;
-
-    Camera? MainCamera => _mainCamera ? _mainCamera : _mainCamera = SceneManager.FindObjectOfType<LevelCameraControl>()?.GetComponent<Camera>();
 
     /// <summary>The distinct button deaths of this visit, in the order they first played.</summary>
     public IReadOnlyList<EButtonState> HappenedButtonStates => _happenedButtonStates;
@@ -80,7 +76,6 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
     {
         if (Figure is { } figure) _donkeyOriginalPos = figure.LocalPosition;
         if (donkeyOnMoonRenderer) _donkeyOnMoonOriginalPos = donkeyOnMoonRenderer.Transform.LocalPosition;
-        if (MainCamera is { } camera) _cameraShake = camera.GameObject.GetComponent<BuridanAssCameraShake>() ?? camera.AddComponent<BuridanAssCameraShake>();
         if (trolleyRenderer) _trolleyOriginalPos = trolleyRenderer.Transform.LocalPosition;
         if (donkeyInSky) _donkeyInSkyOriginalPos = donkeyInSky.LocalPosition;
         if (selfiePhone) _selfiePhoneOriginalPos = selfiePhone.LocalPosition;
@@ -142,7 +137,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
             item.LocalPosition = eatenObjectStartPos;
             item.GameObject.SetActive(false);
         }
-        SetPauseButtonShown(true);
+        ShowPauseButton(true);
         if (Figure is { } figure) figure.LocalPosition = _donkeyOriginalPos;
         if (donkeyOnMoonRenderer)
         {
@@ -205,8 +200,6 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
 
     Sequence NewSequence() => _sequence = Tween.Sequence().SetTarget(this);
 
-    static void Play(EBuridanAssSound sound) => SoundPlayer.soundInstance?.PlayBuridanAssSound(sound);
-
     static void Punch(Transform? t, float amount, float duration)
     {
         if (t) t.PunchScale(new Vector3(amount), duration, 10, 1f);
@@ -219,17 +212,12 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
 
     void SetCamera(Vector3 localPosition)
     {
-        if (MainCamera is { } camera) camera.Transform.LocalPosition = localPosition;
+        if (LevelCamera is { } camera) camera.Transform.LocalPosition = localPosition;
     }
 
     void Shake(Vector3 around)
     {
-        if (_cameraShake) _cameraShake.ShakeCamera(around);
-    }
-
-    static void SetPauseButtonShown(bool shown)
-    {
-        if (SumPause.instance) SumPause.instance.GameObject.SetActive(shown);
+        CameraShake<BuridanAssCameraShake>()?.ShakeCamera(around);
     }
 
     static void SetActive(Transform? t, bool active)
@@ -248,14 +236,14 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
     void OnEatingPotion() => PlaySwallowDeath(new SwallowDeath(potion, EBuridanAssSound.DrinkPotion,
         Transformation: () =>
         {
-            Play(EBuridanAssSound.UnicornPoof);
+            PlaySound(EBuridanAssSound.UnicornPoof);
             PlayParticles(colorfulExplosion);
             SetFigureSprite(unicornDonkeySprite);
             Punch(Figure, 0.1f, 0.2f);
         },
         Hit: () =>
         {
-            Play(EBuridanAssSound.TrolleyKill);
+            PlaySound(EBuridanAssSound.TrolleyKill);
             SetFigureSprite(deadUnicornDonkeySprite);
             PlayParticles(colorfulExplosion);
             Shake(Vector3.Zero);
@@ -266,7 +254,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
     void OnEatingPepper() => PlaySwallowDeath(new SwallowDeath(pepper, EBuridanAssSound.EatPepper,
         Transformation: () =>
         {
-            Play(EBuridanAssSound.BreatheFire);
+            PlaySound(EBuridanAssSound.BreatheFire);
             SetFigureSprite(fireDonkeySprite);
             if (donkeyRenderer) donkeyRenderer.ColorTo(donkeyRedColor, 0.2f);
             Punch(Figure, 0.1f, 0.2f);
@@ -279,7 +267,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
         },
         Hit: () =>
         {
-            Play(EBuridanAssSound.TrolleyKill);
+            PlaySound(EBuridanAssSound.TrolleyKill);
             SetActive(mouthFire, false);
             if (donkeyRenderer)
             {
@@ -299,11 +287,11 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
         var sequence = NewSequence();
         SetActive(death.Item, true);
         SetFigureSprite(normalDonkeySprite);
-        sequence.AppendInterval(0.2f).AppendCallback(() => Play(death.Swallow));
+        sequence.AppendInterval(0.2f).AppendCallback(() => PlaySound(death.Swallow));
         if (death.Item is { } item) sequence.Append(item.LocalMoveTo(eatenObjectTargetPos, 0.5f).SetEase(Ease.Linear)).AppendCallback(() => SetActive(item, false));
         else sequence.AppendInterval(0.5f);
         sequence.AppendInterval(0.5f).AppendCallback(death.Transformation)
-            .AppendInterval(0.5f).AppendCallback(() => Play(EBuridanAssSound.TrolleyStart));
+            .AppendInterval(0.5f).AppendCallback(() => PlaySound(EBuridanAssSound.TrolleyStart));
         if (trolleyRenderer is { } trolley)
         {
             sequence.Append(trolley.Transform.LocalMoveXTo(trolleyDonkeyX, RunTime(_trolleyOriginalPos.X, trolleyDonkeyX)).SetEase(Ease.Linear))
@@ -326,10 +314,10 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
         }
         SetActive(gum, true);
         SetFigureSprite(normalDonkeySprite);
-        sequence.AppendInterval(0.2f).AppendCallback(() => Play(EBuridanAssSound.GumEat));
+        sequence.AppendInterval(0.2f).AppendCallback(() => PlaySound(EBuridanAssSound.GumEat));
         if (gum is { } item) sequence.Append(item.LocalMoveTo(eatenObjectTargetPos, 0.5f).SetEase(Ease.Linear)).AppendCallback(() => SetActive(item, false));
         else sequence.AppendInterval(0.5f);
-        sequence.AppendInterval(0.5f).AppendCallback(() => Play(EBuridanAssSound.GumBlowUp));
+        sequence.AppendInterval(0.5f).AppendCallback(() => PlaySound(EBuridanAssSound.GumBlowUp));
         if (gumBubble is { } bubble)
             sequence.Append(bubble.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutCubic)).AppendInterval(0.5f)
                 .Append(bubble.ScaleTo(Vector3.Zero, 0.5f).SetEase(Ease.InCubic));
@@ -342,7 +330,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
             .AppendInterval(1f)
             .AppendCallback(() =>
             {
-                Play(EBuridanAssSound.GumFly);
+                PlaySound(EBuridanAssSound.GumFly);
                 PlayParticles(smokeParticle);
                 SetFigureSprite(normalDonkeySprite);
                 Punch(Figure, 0.1f, 0.2f);
@@ -354,7 +342,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
         sequence.AppendInterval(0.5f).AppendCallback(() =>
             {
                 SetCamera(cameraOnMoonPos);
-                SetPauseButtonShown(false);
+                ShowPauseButton(false);
             })
             .AppendInterval(1f);
         if (donkeyOnMoonRenderer is { } moonDonkey)
@@ -389,18 +377,18 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
             foreach (var (power, sound) in (ReadOnlySpan<(float, EBuridanAssSound)>)
                      [(1f, EBuridanAssSound.JumpingPad), (3f, EBuridanAssSound.JumpingPad), (5f, EBuridanAssSound.JumpingPadBig)])
             {
-                sequence.AppendCallback(() => Play(sound))
+                sequence.AppendCallback(() => PlaySound(sound))
                     .Append(pad.PunchScale(new Vector3(0, 0.3f, 0), 0.3f, 10, 1f))
                     .Join(figure.LocalJumpTo(new Vector3(0, donkeyJumpingPadY, 0), power, 1, 0.7f).SetEase(Ease.OutSine));
             }
-            sequence.AppendCallback(() => Play(EBuridanAssSound.JumpingPadBig))
+            sequence.AppendCallback(() => PlaySound(EBuridanAssSound.JumpingPadBig))
                 .Append(pad.PunchScale(new Vector3(0, 0.3f, 0), 0.3f, 10, 1f))
                 .Join(figure.LocalMoveYTo(donkeyJumpingPadY + 10, 0.3f).SetEase(Ease.OutSine))
                 .Append(pad.ScaleTo(Vector3.Zero, 0.3f).SetEase(Ease.InBack))
                 .AppendCallback(() => pad.GameObject.SetActive(false));
         }
         else sequence.AppendInterval(3.5f);
-        sequence.AppendInterval(0.5f).AppendCallback(() => Play(EBuridanAssSound.JumpingPadFall));
+        sequence.AppendInterval(0.5f).AppendCallback(() => PlaySound(EBuridanAssSound.JumpingPadFall));
         if (donkeyInSky is { } sky) sequence.Append(sky.LocalMoveTo(donkeyInSkyTargetPos, 1f).SetEase(Ease.Linear));
         else sequence.AppendInterval(1f);
         sequence.AppendCallback(() => EndOfDeath(BuridanAssVoiceKeywords.jumpingPad, fade: false));
@@ -415,7 +403,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
         sequence.AppendInterval(0.5f)
             .AppendCallback(() =>
             {
-                Play(EBuridanAssSound.CuckooSpawn);
+                PlaySound(EBuridanAssSound.CuckooSpawn);
                 if (clock)
                 {
                     clock.LocalScale = Vector3.Zero;
@@ -429,7 +417,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
             {
                 Punch(figure, 0.05f, 0.2f);
                 SetFigureSprite(curiousDonkeySprite);
-                Play(EBuridanAssSound.CuckooCheck);
+                PlaySound(EBuridanAssSound.CuckooCheck);
             })
             .AppendInterval(1f)
             .AppendCallback(() =>
@@ -437,7 +425,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
                 Punch(clock, 0.2f, 0.2f);
                 cuckooClockAnimator?.Play(_clockOpenAnimation);
                 SetFigureSprite(normalDonkeySprite);
-                Play(EBuridanAssSound.CuckooPunch);
+                PlaySound(EBuridanAssSound.CuckooPunch);
             });
         if (figure)
             sequence.Append(figure.LocalMoveTo(donkeyCuckooOutPos, 0.5f).SetEase(Ease.InSine))
@@ -464,7 +452,7 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
             .Append(clock.ScaleTo(Vector3.Zero, 0.2f).SetEase(Ease.InBack))
             .AppendCallback(() =>
             {
-                Play(EBuridanAssSound.CuckooSpawn);
+                PlaySound(EBuridanAssSound.CuckooSpawn);
                 clock.GameObject.SetActive(false);
                 this.AttachRxTimer(0.5f, HandBack);
             });
@@ -476,21 +464,21 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
         SetFigureSprite(null);
         var selfieGroup = selfieDonkeyRenderer ? selfieDonkeyRenderer.Transform.Parent : null;
         SetActive(selfieGroup, true);
-        sequence.AppendCallback(() => Play(EBuridanAssSound.SelfieAppear));
+        sequence.AppendCallback(() => PlaySound(EBuridanAssSound.SelfieAppear));
         if (selfieGroup) sequence.Append(selfieGroup.PunchScale(new Vector3(0.1f), 0.2f, 10, 1f));
         else sequence.AppendInterval(0.2f);
-        sequence.AppendInterval(1f).AppendCallback(() => Play(EBuridanAssSound.SelfieExtend));
+        sequence.AppendInterval(1f).AppendCallback(() => PlaySound(EBuridanAssSound.SelfieExtend));
         if (selfiePhone is { } phone)
             sequence.Append(phone.LocalMoveXTo(selfiePhoneTargetX, 2f).SetEase(Ease.Linear).OnUpdate(SetSelfieStickSizeX)
                 .OnStart(() => this.AttachRxTimer(1f, () =>
                 {
                     SetCamera(cameraPylonPos);
-                    SetPauseButtonShown(false);
+                    ShowPauseButton(false);
                 })));
         else sequence.AppendInterval(2f);
         sequence.AppendInterval(0.5f).AppendCallback(() =>
         {
-            Play(EBuridanAssSound.SelfieElectric);
+            PlaySound(EBuridanAssSound.SelfieElectric);
             PlayParticles(electricParticle);
         });
         if (electricParticle && selfiePhone?.Parent is { } stickBase)
@@ -498,10 +486,10 @@ public sealed class ButtonStateDonkeyController : BuridanAssBasicDataGetter
                 .OnStart(() => this.AttachRxTimer(1f, () =>
                 {
                     SetCamera(Vector3.Zero);
-                    SetPauseButtonShown(true);
+                    ShowPauseButton(true);
                 })));
         else sequence.AppendInterval(2f);
-        sequence.AppendCallback(() => Play(EBuridanAssSound.SelfieElectric));
+        sequence.AppendCallback(() => PlaySound(EBuridanAssSound.SelfieElectric));
         for (var i = 0; i < 10; i++)
             sequence.AppendCallback(() => SetSelfieDonkey(standingDonkeyElectricSprite)).AppendInterval(0.1f)
                 .AppendCallback(() => SetSelfieDonkey(standingDonkeySprite)).AppendInterval(0.1f);

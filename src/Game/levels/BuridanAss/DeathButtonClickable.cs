@@ -29,6 +29,6 @@ public sealed class DeathButtonClickable : BuridanAssBasicDataGetter, IClickable
         model.buttonState.Value = targetButtonState;
         model.donkeyState.Value = EDonkeyState.OtherDeathBuffer;
         Transform.PunchScale(new Vector3(-0.1f), 0.2f, 10, 1f);
-        SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.ItemClick);
+        PlaySound(EBuridanAssSound.ItemClick);
     }
 }

@@ -165,7 +165,7 @@ public sealed class DonkeyController : BuridanAssBasicDataGetter, IClickableItem
         if (QuizManager is not { } quiz || quiz.quizState.Value != EQuizState.GoingOn) return;
         if (!other || other.GetComponent<QuizFoodDetector>() is not { } food) return;
         food.BeingEaten();
-        SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.EatHay);
+        PlaySound(EBuridanAssSound.EatHay);
         _currentHealth += QuizFoodValue;
     }
 
@@ -197,7 +197,7 @@ public sealed class DonkeyController : BuridanAssBasicDataGetter, IClickableItem
             case EDonkeyState.ToHaystack:
             case EDonkeyState.ToWater:
                 _animator?.Play(_walkAnimation);
-                SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.DonkeyTurn);
+                PlaySound(EBuridanAssSound.DonkeyTurn);
                 PlayVoice(state == EDonkeyState.ToHaystack ? BuridanAssVoiceKeywords.chooseHay : BuridanAssVoiceKeywords.chooseWater,
                     () => this.AttachRxTimer(1f, () => SetState(EDonkeyState.Idle)), canCallbackIfNotPlayed: true);
                 break;
@@ -206,7 +206,7 @@ public sealed class DonkeyController : BuridanAssBasicDataGetter, IClickableItem
                 break;
             case EDonkeyState.Dead:
                 Achievement?.UnlockAchievement(EAchievement.BuridanAssDeath);
-                SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.DonkeyDead);
+                PlaySound(EBuridanAssSound.DonkeyDead);
                 if (donkey) donkey.PunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
                 _animator?.Play(_deadAnimation);
                 this.AttachRxTimer(1f, () => PlayVoice(BuridanAssVoiceKeywords.donkeyDead, AfterDeathLine, canCallbackIfNotPlayed: true));
@@ -311,7 +311,7 @@ public sealed class DonkeyController : BuridanAssBasicDataGetter, IClickableItem
             .AppendCallback(() =>
             {
                 renderer.Alpha = 1;
-                this.AttachRxTimer(0.5f, () => SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.DonkeyLanding));
+                this.AttachRxTimer(0.5f, () => PlaySound(EBuridanAssSound.DonkeyLanding));
             })
             .Append(donkey.LocalMoveYTo(_donkeyOriginalPos.Y, 1.5f).SetEase(Ease.OutBounce))
             .AppendInterval(0.75f);

@@ -33,10 +33,9 @@ public sealed class DrinkingSequence : BuridanAssBasicDataGetter
 
     Vector3 _sinkingDonkeyOriPos, _sharkOriPos;
     readonly List<string> _voices = new();
-    Transform? _camera;
     Sequence _sequence;
 
-    Transform? Camera => _camera ? _camera : _camera = SceneManager.FindObjectOfType<LevelCameraControl>()?.Transform;
+    Transform? Camera => LevelCamera ? LevelCamera.Transform : null;
 
     Transform? RollingDonkey => rollingDonkeyControl ? rollingDonkeyControl.Transform : null;
 
@@ -94,7 +93,7 @@ public sealed class DrinkingSequence : BuridanAssBasicDataGetter
         {
             if (sinkingDonkey) sinkingDonkey.GameObject.SetActive(false);
             SetCamera(cameraTargetPos);
-            SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.JumpingPadFall);
+            PlaySound(EBuridanAssSound.JumpingPadFall);
         });
         if (rolling && rollingDonkeyPath.Length > 0) sequence.Append(rolling.FollowLocalPath(rollingDonkeyPath, 3f).SetEase(Ease.Linear));
         else sequence.AppendInterval(3f);
@@ -104,7 +103,7 @@ public sealed class DrinkingSequence : BuridanAssBasicDataGetter
             sequence.Append(shark.Transform.LocalMoveXTo(sharkTargetX, 1f).SetEase(Ease.OutCubic))
                 .AppendCallback(() =>
                 {
-                    SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.EatHay);
+                    PlaySound(EBuridanAssSound.EatHay);
                     if (rolling) rolling.GameObject.SetActive(false);
                 })
                 .AppendInterval(0.5f)

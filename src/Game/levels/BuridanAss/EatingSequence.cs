@@ -54,7 +54,7 @@ public sealed class EatingSequence : BuridanAssBasicDataGetter
         if (!silent) PlayVoice(BuridanAssVoiceKeywords.drag);
         Show(eatingSprite1);
         if (scaleControl) scaleControl.Enabled = true;
-        SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.EatHay);
+        PlaySound(EBuridanAssSound.EatHay);
 
         _sequence.Kill();
         _sequence = Tween.Sequence().SetTarget(this).AppendInterval(1.5f);
@@ -64,14 +64,14 @@ public sealed class EatingSequence : BuridanAssBasicDataGetter
             _sequence.AppendCallback(() =>
                 {
                     Show(bite);
-                    SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.EatHay);
+                    PlaySound(EBuridanAssSound.EatHay);
                 })
                 .Append(Transform.PunchScale(new Vector3(0.1f), 0.2f, 10, 1f))
                 .AppendInterval(1.5f);
         }
         _sequence.AppendCallback(() => { if (scaleControl) scaleControl.Enabled = false; })
             .AppendInterval(0.5f)
-            .AppendCallback(() => SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.Rolling))
+            .AppendCallback(() => PlaySound(EBuridanAssSound.Rolling))
             .Append(Transform.LocalMoveXTo(_originalPos.X - 10, 1f).SetEase(Ease.Linear))
             // A full roll and a half as the ball goes off: turned the literal way, not the shortest.
             .Join(Transform.LocalRotateTo(new Vector3(0, 0, 540), 1f, RotationPath.Literal).SetEase(Ease.Linear))

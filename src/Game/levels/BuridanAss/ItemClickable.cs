@@ -47,6 +47,6 @@ public sealed class ItemClickable : BuridanAssBasicDataGetter, IClickableItem
     {
         if (DataModel is not { } model || model.donkeyState.Value != EDonkeyState.Idle) return;
         model.donkeyState.Value = targetState;
-        SoundPlayer.soundInstance?.PlayBuridanAssSound(targetState == EDonkeyState.ToHaystack ? EBuridanAssSound.Haystack : EBuridanAssSound.WaterBucket);
+        PlaySound(targetState == EDonkeyState.ToHaystack ? EBuridanAssSound.Haystack : EBuridanAssSound.WaterBucket);
     }
 }

@@ -31,8 +31,10 @@ public sealed class RateLevelClickable : BuridanAssBasicDataGetter, IClickableIt
 
     Collider2D? _collider;
     BuridanAssLevelManager? _levelManager;
-    readonly MinMaxFloat _moveRangeX = new(-7.8f, 7.8f);
-    readonly MinMaxFloat _moveRangeY = new(3.8f, -2.8f);
+    // A refused button jumps about its panel (panel-local), never off it.
+    readonly MinMaxFloat _moveRangeX = new(-4.3f, 4.3f);
+    readonly MinMaxFloat _moveRangeY = new(2.3f, -2.3f);
+    const float ButtonWidth = 1.35f;
 
     protected override void Start()
     {
@@ -58,19 +60,33 @@ public sealed class RateLevelClickable : BuridanAssBasicDataGetter, IClickableIt
             if (originalNumber) originalNumber.GameObject.SetActive(false);
             if (tenNumber) tenNumber.GameObject.SetActive(true);
             Transform.PunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
-            SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.RateTen);
+            PlaySound(EBuridanAssSound.RateTen);
             return;
         }
         var from = Transform.LocalPosition;
         Vector3 to;
+        // Far enough from where it was, and (within a few tries) not onto another button, which would hide it.
+        var tries = 0;
         do to = new Vector3(Rng.Range(_moveRangeX.min, _moveRangeX.max), Rng.Range(_moveRangeY.min, _moveRangeY.max), 0);
-        while (Vector3.Distance(to, from) < MinJump);
+        while (Vector3.Distance(to, from) < MinJump || (++tries < 40 && LandsOnAnother(to)));
         Transform.KillTweens();
         var collider = _collider;
         Transform.LocalMoveTo(to, 0.25f).SetEase(Ease.InOutCubic)
             .OnStart(() => { if (collider) collider.Enabled = false; })
             .OnComplete(() => { if (collider) collider.Enabled = true; });
-        SoundPlayer.soundInstance?.PlayBuridanAssSound(EBuridanAssSound.Rolling);
+        PlaySound(EBuridanAssSound.Rolling);
         if (_levelManager) _levelManager.OnNonTenChoice();
+    }
+
+    bool LandsOnAnother(Vector3 to)
+    {
+        if (Transform.Parent is not { } panel) return false;
+        for (var i = 0; i < panel.ChildCount; i++)
+        {
+            var other = panel.GetChild(i);
+            if (!ReferenceEquals(other, Transform) && other.GetComponent<RateLevelClickable>() is not null
+                && MathF.Abs(other.LocalPosition.X - to.X) < ButtonWidth && MathF.Abs(other.LocalPosition.Y - to.Y) < ButtonWidth) return true;
+        }
+        return false;
     }
 }

@@ -78,13 +78,13 @@ public class BuridanAssButtonDeathTests : BuridanAssLevelTest
         Assert.Equal(Vector3.Zero, LevelCamera.LocalPosition);
         Assert.False(Visuals.GameObject.ActiveSelf);
         Assert.Equal(figureHome, Figure.Transform.LocalPosition);
-        Assert.Equal(BuridanAssProps.Load("normal_donkey"), Figure.Sprite);
+        Assert.Equal(Kit.Stage.Load("normal_donkey"), Figure.Sprite);
         Assert.Equal(1f, Figure.Alpha);
         Assert.Equal(Quaternion.Identity, Figure.Transform.LocalRotation);
         Assert.False(Visuals.Find("CuckooClock")!.GameObject.ActiveSelf);
         Assert.False(Visuals.Find("JumpingPad")!.GameObject.ActiveSelf);
         Assert.False(Visuals.Find("SelfieGroup")!.GameObject.ActiveSelf);
-        Assert.Equal(new Vector3(-12f, BuridanAssProps.Ground, 0), Visuals.Find("Trolley")!.LocalPosition);
+        Assert.Equal(new Vector3(-12f, BuridanAssScene.Ground, 0), Visuals.Find("Trolley")!.LocalPosition);
         Assert.Equal(0.3f, Visuals.Find("SelfieGroup/StickBase/SelfiePhone")!.LocalPosition.X, 3);
         Assert.Equal(0.3f, Visuals.Find("SelfieGroup/StickBase/SelfieStick")!.GetComponent<SpriteRenderer>()!.Size.X, 3);
 

@@ -2,6 +2,7 @@ using Codes.General.Audio;
 using Codes.General.LevelBasic;
 using Codes.General.Pause;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.BuridanAss.QuizMode;
 using Ponder;
 using Ponder.Audio;
 using Ponder.Core;
@@ -10,29 +11,22 @@ using R3;
 namespace Codes.Tests.Levels.BuridanAss;
 
 /// <summary>The donkey level's scenes, built by their builders and played by scripted pointer input at 30 frames a second.</summary>
-public abstract class BuridanAssLevelTest : GameTest
+public abstract class BuridanAssLevelTest : LevelTest<BuridanAssDataModel, BuridanAssQuizModel>
 {
-    protected LevelSceneKit.LevelScene Kit = null!;
-    protected readonly List<AudioClip> Played = new();
     /// <summary>Every state the donkey took, as a listener subscribed after the level's own components hears it.</summary>
     protected readonly List<EDonkeyState> Heard = new();
 
-    protected BuridanAssDataModel Model => (BuridanAssDataModel)Kit.DataModel;
     protected EDonkeyState State => Model.donkeyState.Value;
-    protected DonkeyController Donkey => SceneManager.FindObjectOfType<DonkeyController>()!;
+    protected DonkeyController Donkey => One<DonkeyController>();
     protected Transform AnimatedDonkey => Donkey.Transform.Find("AnimatedDonkey")!;
     protected Transform LevelCamera => Kit.LevelCamera.Transform;
 
+    protected override string Describe() => $"(donkey {State}, buttons {Model.buttonState.Value})";
+
     /// <summary>Enters a scene; <paramref name="tweak"/> changes what the builder made before anything wakes.</summary>
-    protected void Enter(bool isQuiz, float settle = 1.1f, Action<LevelSceneKit.LevelScene>? tweak = null)
+    protected void Enter(bool isQuiz, float settle = 1.1f, Action<LevelSceneKit.LevelScene<BuridanAssDataModel, BuridanAssQuizModel>>? tweak = null)
     {
-        Host.FrameDelta = 1 / 30f;
-        Load(scene =>
-        {
-            Kit = BuridanAssScene.Build(scene, isQuiz);
-            tweak?.Invoke(Kit);
-        }, isQuiz ? "BuridanAssQuiz" : "BuridanAss");
-        AudioSystem.Mixer.ClipStarted += (_, clip) => Played.Add(clip);
+        Enter(scene => BuridanAssScene.Build(scene, isQuiz), isQuiz, tweak: tweak);
         Host.Step(2);
         Model.donkeyState.Subscribe(Heard.Add);
         Host.StepSeconds(settle);
@@ -44,23 +38,6 @@ public abstract class BuridanAssLevelTest : GameTest
         Enter(isQuiz: false);
         StepUntil(() => State == EDonkeyState.Idle, 30f);
     }
-
-    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="seconds"/> of game time. Returns the seconds it took.</summary>
-    protected float StepUntil(Func<bool> done, float seconds)
-    {
-        var frames = 0;
-        while (!done())
-        {
-            Assert.True(frames * Host.FrameDelta < seconds, $"still waiting after {seconds} s (donkey {State}, buttons {Model.buttonState.Value})");
-            Host.Step();
-            frames++;
-        }
-        return frames * Host.FrameDelta;
-    }
-
-    protected void Click(Vector3 world) => Host.ClickWorld(world);
-
-    protected void Click(Transform t) => Host.ClickWorld(t.Position);
 
     /// <summary>Presses on the donkey and lets go at <paramref name="to"/> (world), moving the pointer there over a few frames.</summary>
     protected void Drag(Vector3 to)

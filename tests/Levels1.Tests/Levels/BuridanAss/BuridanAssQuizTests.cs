@@ -13,8 +13,6 @@ namespace Codes.Tests.Levels.BuridanAss;
 /// <summary>The quiz scene: food falls under physics; the donkey must neither starve (fill below 0) nor overeat (above 1) before the countdown ends.</summary>
 public class BuridanAssQuizTests : BuridanAssLevelTest
 {
-    DefaultQuizManager Quiz => Kit.QuizManager!;
-    BuridanAssQuizModel QuizModel => (BuridanAssQuizModel)Kit.QuizModel;
     QuizFoodSpawner Spawner => SceneManager.FindObjectOfType<QuizFoodSpawner>()!;
     Transform FoodHolder => Find("QuizFood/Food");
     Animator DonkeyAnimator => AnimatedDonkey.GetComponent<Animator>()!;
@@ -49,11 +47,11 @@ public class BuridanAssQuizTests : BuridanAssLevelTest
                 falling = DropFoodOnDonkey();
                 fed++;
             }
-            return Quiz.quizState.Value != EQuizState.GoingOn;
+            return QuizManager.quizState.Value != EQuizState.GoingOn;
         }, BuridanAssScene.QuizTime + 4f);
-        Assert.Equal(EQuizState.HasWon, Quiz.quizState.Value);
+        Assert.Equal(EQuizState.HasWon, QuizManager.quizState.Value);
         Assert.True(fed >= 5, $"fed {fed}");
-        Assert.Equal(0f, QuizModel.finalHungerRatio);
+        Assert.Equal(0f, Quiz.finalHungerRatio);
         var muscle = AnimatedDonkey.Find("MuscleDonkey")!;
         Host.StepSeconds(0.4f);
         Assert.False(muscle.GameObject.ActiveSelf);
@@ -69,10 +67,10 @@ public class BuridanAssQuizTests : BuridanAssLevelTest
     {
         Enter(isQuiz: true);
         StopSpawning();
-        StepUntil(() => Quiz.quizState.Value != EQuizState.GoingOn, 10f);
-        Assert.Equal(EQuizState.HasLost, Quiz.quizState.Value);
-        Assert.InRange(QuizModel.finalHungerRatio, -0.01f, -0.00001f);
-        Assert.Equal(QuizModel.finalHungerRatio, Find("Donkey/HungerBarFrame/HungerBar").LocalScale.X, 4);
+        StepUntil(() => QuizManager.quizState.Value != EQuizState.GoingOn, 10f);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
+        Assert.InRange(Quiz.finalHungerRatio, -0.01f, -0.00001f);
+        Assert.Equal(Quiz.finalHungerRatio, Find("Donkey/HungerBarFrame/HungerBar").LocalScale.X, 4);
         Host.Step(3);
         Assert.Equal(BuridanAssAnimations.DonkeyDead, DonkeyAnimator.CurrentStateName);
         Assert.True(HasPlayed(EBuridanAssSound.DonkeyDead));
@@ -89,9 +87,9 @@ public class BuridanAssQuizTests : BuridanAssLevelTest
         Enter(isQuiz: true, settle: 0.1f);
         StopSpawning();
         var food = DropFoodOnDonkey();
-        StepUntil(() => Quiz.quizState.Value != EQuizState.GoingOn, 1f);
-        Assert.Equal(EQuizState.HasLost, Quiz.quizState.Value);
-        Assert.True(QuizModel.finalHungerRatio > 1f);
+        StepUntil(() => QuizManager.quizState.Value != EQuizState.GoingOn, 1f);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
+        Assert.True(Quiz.finalHungerRatio > 1f);
         Assert.True(HasPlayed(EBuridanAssSound.EatHay));
         Assert.False(food.GetComponent<Collider2D>()!.Enabled);
         Assert.True(food.GetComponent<Rigidbody2D>()!.IsKinematic);
@@ -114,8 +112,8 @@ public class BuridanAssQuizTests : BuridanAssLevelTest
         // Food falls far from the donkey and is taken away below.
         Spawner.spawnFoodLeftPoint!.Position = Spawner.spawnFoodLeftPoint.Position with { X = 6f };
         Spawner.spawnFoodRightPoint!.Position = Spawner.spawnFoodRightPoint.Position with { X = 6.5f };
-        StepUntil(() => Quiz.quizState.Value != EQuizState.GoingOn, 10f);
-        Assert.Equal(EQuizState.HasLost, Quiz.quizState.Value);
+        StepUntil(() => QuizManager.quizState.Value != EQuizState.GoingOn, 10f);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
         var holder = FoodHolder;
         var left = holder.ChildCount;
         Assert.InRange(left, 1, 5);

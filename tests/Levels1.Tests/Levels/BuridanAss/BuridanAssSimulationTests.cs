@@ -15,8 +15,8 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
 {
     Transform Haystack => Find("Haystack");
     Transform Row => CameraChild(BuridanAssRatingObjects.RowName);
-    Vector3 OnHay => new(-4.6f, BuridanAssProps.Ground + 0.3f, 0);
-    Vector3 InWater => new(5.2f, BuridanAssProps.Ground + 0.3f, 0);
+    Vector3 OnHay => new(-4.6f, BuridanAssScene.Ground + 0.3f, 0);
+    Vector3 InWater => new(5.2f, BuridanAssScene.Ground + 0.3f, 0);
 
     [Fact]
     public void The_introduction_speaks_two_seconds_in_and_only_then_the_donkey_and_the_props_can_be_used()
@@ -88,8 +88,9 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
             Assert.True(button.GetComponent<Collider2D>()!.Enabled);
             var to = button.LocalPosition;
             Assert.True(Vector3.Distance(from, to) >= 2.5f, $"{n} jumped only {Vector3.Distance(from, to)}");
-            Assert.InRange(to.X, -7.8f, 7.8f);
-            Assert.InRange(to.Y, -2.8f, 3.8f);
+            // The joke stays on the panel (10 × 6): a refused button never lands off it.
+            Assert.InRange(to.X, -4.3f, 4.3f);
+            Assert.InRange(to.Y, -2.3f, 2.3f);
             if (urgedAt < 0 && HasHeardLine(BuridanAssVoiceKeywords.urgeDecision)) urgedAt = n;
             StepUntil(() => !Codes.General.Audio.VoicePlayer.voiceInstance!.IsPlayingVoice, 10f);
         }
@@ -191,9 +192,9 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
         Assert.False(AnimatedDonkey.GameObject.ActiveSelf);
         Assert.True(HasHeardLine(BuridanAssVoiceKeywords.drag));
         var eating = Find("EatingDonkey").GetComponent<SpriteRenderer>()!;
-        Assert.Equal(BuridanAssProps.Load("eating_donkey_1"), eating.Sprite);
+        Assert.Equal(Kit.Stage.Load("eating_donkey_1"), eating.Sprite);
         Host.StepSeconds(6f);
-        Assert.Equal(BuridanAssProps.Load("eating_donkey_4"), eating.Sprite);
+        Assert.Equal(Kit.Stage.Load("eating_donkey_4"), eating.Sprite);
         Assert.True(Find("Donkey/HungerBarFrame/HungerBar").LocalScale.X > 1.5f, "the hunger bar keeps growing while it eats");
 
         StepUntil(() => State == EDonkeyState.EatDrinkDead, 15f);
@@ -221,7 +222,7 @@ public class BuridanAssSimulationTests : BuridanAssLevelTest
         StepUntil(() => State == EDonkeyState.EatDrinkDead, 15f);
         Assert.True(HasHeardLine(BuridanAssVoiceKeywords.drinkWaterA));
         Assert.Equal(Vector3.Zero, LevelCamera.LocalPosition);
-        Assert.Equal(new Vector3(13f, BuridanAssScene.UnderwaterView.Y + BuridanAssProps.Ground + 1.6f, 0), Find("Drinking/Shark").LocalPosition);
+        Assert.Equal(new Vector3(13f, BuridanAssScene.UnderwaterView.Y + BuridanAssScene.Ground + 1.6f, 0), Find("Drinking/Shark").LocalPosition);
         Assert.Empty(Host.Errors);
     }
 

@@ -1,7 +1,6 @@
 using Codes.CommonScenes.LevelSelection;
 using Codes.General.Audio;
 using Codes.General.SaveSystem;
-using Codes.General.StaticIndex;
 using Ponder;
 using Ponder.Core;
 using Ponder.Reactive;
@@ -45,6 +44,6 @@ public sealed class StorySelectionController : Component
         title.KillTweens();
         title.LocalScale = Vector3.One;
         title.PunchScale(new Vector3(0.001f), 0.2f, 10, 1f);
-        levelTitleTextBox.Text = StringUtility.RemoveBreakLineSpaceChars(LocalizationHub.Localize(StringUtility.GetLevelTitleKeyword(level)));
+        levelTitleTextBox.Text = LevelTexts.Title(level);
     }
 }

@@ -1,3 +1,4 @@
+using Codes.CommonScenes;
 using Codes.CommonScenes.LevelSelection;
 using Codes.General;
 using Codes.General.CameraControl;
@@ -27,8 +28,10 @@ public static class StorySelectionScene
     static readonly Color BackdropColor = Color.FromHex("#E6DDCB");
     static readonly Color Plum = Color.FromHex("#5B3F6B");
     const int Columns = 5;
-    static readonly Vector3 FirstBook = new(-6.6f, 1.45f, 0);
-    static readonly Vector2 BookSpacing = new(2.5f, -2.5f);
+    // World places of the first book and the spacing; the shelf is scaled down so the bottom row stays above the subtitle plate.
+    static readonly Vector3 FirstBook = new(-6.3f, 2.15f, 0);
+    static readonly Vector2 BookSpacing = new(2.3f, -2.18f);
+    const float ShelfScale = 0.78f;
     static readonly Vector2 BookSize = new(1.9f, 2.3f);
 
     static string Thumbnail(ELevelType level) => $"front_end/level_selection/thumb_{level}";
@@ -72,6 +75,7 @@ public static class StorySelectionScene
         });
 
         var shelf = Node(parent: null, name: "Stories").Transform;
+        shelf.LocalScale = new Vector3(ShelfScale, ShelfScale, 1);
         var buttons = DialogueInformation.StoryLevels.Select((level, i) => Book(shelf, level, i)).ToArray();
         foreach (var b in buttons)
         {
@@ -87,7 +91,7 @@ public static class StorySelectionScene
 
     static StoryButtonClickable Book(Transform shelf, ELevelType level, int index)
     {
-        var at = FirstBook + new Vector3(BookSpacing.X * (index % Columns), BookSpacing.Y * (index / Columns), 0);
+        var at = (FirstBook + new Vector3(BookSpacing.X * (index % Columns), BookSpacing.Y * (index / Columns), 0)) / ShelfScale;
         var button = Node(parent: shelf, name: "Story" + level, at: at);
         ClickArea(button, size: BookSize);
         var pivot = Node(parent: button.Transform, name: "Pivot");
@@ -140,7 +144,7 @@ public static class StorySelectionScene
         var title = Text(parent: root.Transform, name: "Title", at: new Vector3(0, 2.3f, 0), rect: new Vector2(9.4f, 0.8f), size: 0.56f, order: 51,
             key: StoryTextKeys.StoryDisclaimerTitle, color: Plum);
         title.Bold = true;
-        Text(parent: root.Transform, name: "Body", at: new Vector3(0, -0.45f, 0), rect: new Vector2(9.2f, 4.2f), size: 0.42f, order: 51, key: StoryTextKeys.StoryDisclaimerBody);
+        Text(parent: root.Transform, name: "Body", at: new Vector3(0, -0.45f, 0), rect: new Vector2(9.2f, 4.2f), size: 0.42f, order: 51, key: StoryTextKeys.StoryDisclaimerBody).Spaced();
         var close = Sprite(parent: root.Transform, name: "CloseButton", sprite: Common + "button_close", at: new Vector3(4.95f, 2.95f, 0), order: 52);
         ClickArea(close.GameObject, radius: 0.4f);
         close.GameObject.AddComponent<StoryDisclaimerCloseButton>();

@@ -16,14 +16,12 @@ namespace Codes.Levels.BuridanAss.QuizMode;
 /// The quiz round's reaction: a win brings out the muscular donkey 0.5 s later; a loss stops the donkey's
 /// breathing two frames later and shows it starved (fill below one half) or overfed.
 /// </summary>
-public sealed class BuridanAssQuizResultController : BaseQuizResultController
+public sealed class BuridanAssQuizResultController : LevelQuizResultController<BuridanAssDataModel, BuridanAssQuizModel>
 {
     /// <summary>The donkey's animator (its object also breathes with an <see cref="IdleScaleControl"/>).</summary>
     public Animator? donkeyAnimator;
     /// <summary>The muscular donkey shown for a win, in front of the plain one.</summary>
     public Transform? muscleDonkeyPivot;
-
-    BuridanAssQuizModel? _quizModel;
 
     protected override void OnStart()
     {
@@ -32,7 +30,6 @@ public sealed class BuridanAssQuizResultController : BaseQuizResultController
             muscleDonkeyPivot.LocalScale = Vector3.Zero;
             muscleDonkeyPivot.GameObject.SetActive(false);
         }
-        _quizModel = SceneManager.FindObjectOfType<BuridanAssQuizModel>();
     }
 
     protected override void OnWinningQuiz() => this.AttachRxTimer(0.5f, () =>
@@ -44,18 +41,18 @@ public sealed class BuridanAssQuizResultController : BaseQuizResultController
             // The strong donkey takes the plain one's place rather than standing in front of it.
             if (donkeyAnimator && donkeyAnimator.GetComponent<SpriteRenderer>() is { } plain) plain.Enabled = false;
         }
-        SoundPlayer.soundInstance?.PlayQuizReactionSound(EQuizReactionSound.Proud);
+        PlaySound(EQuizReactionSound.Proud);
     });
 
-    protected override void OnLosingQuiz() => Observable.TimerFrame(2).Subscribe(_ => ShowLoss()).AddTo(this);
+    protected override void OnLosingQuiz() => AfterFrames(2, ShowLoss);
 
     void ShowLoss()
     {
         if (!donkeyAnimator) return;
         if (donkeyAnimator.GetComponent<IdleScaleControl>() is { } breathing) breathing.Enabled = false;
         donkeyAnimator.Transform.PunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
-        var starved = (_quizModel ? _quizModel.finalHungerRatio : 0f) < 0.5f;
+        var starved = (QuizModel ? QuizModel.finalHungerRatio : 0f) < 0.5f;
         donkeyAnimator.Play(starved ? BuridanAssAnimations.DonkeyDead : BuridanAssAnimations.DonkeyFat);
-        SoundPlayer.soundInstance?.PlayBuridanAssSound(starved ? EBuridanAssSound.DonkeyDead : EBuridanAssSound.Rolling);
+        PlaySound(starved ? EBuridanAssSound.DonkeyDead : EBuridanAssSound.Rolling);
     }
 }

@@ -1,5 +1,7 @@
 using Codes.General;
 using Codes.General.CameraControl;
+using Codes.General.Language;
+using Codes.General.StaticIndex;
 using Codes.Localization;
 using Ponder;
 using Ponder.Content;
@@ -23,6 +25,16 @@ public static class FrontEndParts
     const string Layer = "Default";
     /// <summary>The tint of a button that cannot be used.</summary>
     public static readonly Color Disabled = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Chinese and Japanese glyphs fill their whole line, so wrapped lines in those languages get more room between them.</summary>
+    public const float CjkLineSpacing = 1.3f;
+
+    /// <summary>Gives <paramref name="box"/> the line spacing of the player's language (set when the scene is built).</summary>
+    public static TextRenderer Spaced(this TextRenderer box)
+    {
+        box.LineSpacing = StringUtility.IsCjk(GameLanguageInfo.language) ? CjkLineSpacing : 1f;
+        return box;
+    }
 
     /// <summary>Font sizes by role.</summary>
     public const float TitleSize = 0.62f, ButtonSize = 0.4f, BodySize = 0.3f, CaptionSize = 0.24f;
@@ -56,7 +68,7 @@ public static class FrontEndParts
     public static TextRenderer Text(Transform? parent, string name, Vector3 at, Vector2 rect, float size, int order, string? key = null, string text = "",
         Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = false) =>
         UiParts.Text(parent: parent, name: name, at: at, rect: rect, size: size, order: order, key: key, text: text, color: color,
-            alignment: alignment, bold: bold, layer: Layer);
+            alignment: alignment, bold: bold, layer: Layer).Spaced();
 
     /// <summary>The scene's backdrop, 18 × 10, at the origin behind everything.</summary>
     public static SpriteRenderer Backdrop(string sprite) => Sprite(parent: null, name: "Backdrop", sprite: sprite, order: -100);
