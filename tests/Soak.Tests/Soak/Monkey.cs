@@ -52,6 +52,9 @@ public sealed class Monkey
     /// <summary>Resident memory in MB after a full collection once every scene has been visited once, and at the end of the walk.</summary>
     public double ResidentAfterFirstRound { get; private set; }
     public double ResidentAtEnd { get; private set; }
+    /// <summary>What the managed heap holds at those two moments, MB (the rest of resident memory is native or the collector's own room).</summary>
+    public double HeapAfterFirstRound { get; private set; }
+    public double HeapAtEnd { get; private set; }
     /// <summary>The most the process held resident at any moment (its high-water mark), MB.</summary>
     public double ResidentPeak => ResidentMegabytes("VmHWM");
     public Dictionary<string, int> VisitsPerScene { get; } = new();
@@ -79,6 +82,7 @@ public sealed class Monkey
             }
             CollectGarbage();
             ResidentAtEnd = ResidentMegabytes("VmRSS");
+            HeapAtEnd = GC.GetTotalMemory(false) / 1048576.0;
         }
         finally
         {
@@ -106,6 +110,7 @@ public sealed class Monkey
                 _firstRoundDone = true;
                 CollectGarbage();
                 ResidentAfterFirstRound = ResidentMegabytes("VmRSS");
+                HeapAfterFirstRound = GC.GetTotalMemory(false) / 1048576.0;
             }
             _bag.AddRange(_scenes.OrderBy(_ => _random.Next()));
         }
