@@ -4,6 +4,7 @@ using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TragedyCommons;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -18,7 +19,8 @@ internal static class BenchScenes
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName];
+        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName];
 
     public static void Register()
     {
@@ -43,5 +45,12 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
+        // A countdown that outlasts the run, with a herd that never starves in it.
+        SceneManager.Register(TragedyCommonsScene.QuizName, scene =>
+        {
+            TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
+            foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
+        });
     }
 }

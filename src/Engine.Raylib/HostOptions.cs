@@ -4,8 +4,10 @@ namespace Ponder.RaylibBackend;
 
 /// <summary>
 /// The window program's command line: <c>--frames N</c> (stop after N frames), <c>--screenshot PATH</c>
-/// (save the last frame as PNG; needs --frames), <c>--scene NAME</c> (start there instead of build index 0),
-/// <c>--size WxH</c> (window size), <c>--input PATH</c> (replay an <see cref="InputScript"/> instead of the keyboard and pointer).
+/// (save the last frame as PNG; needs --frames), <c>--screenshot-every N</c> with <c>--screenshot-folder DIR</c>
+/// (save every Nth frame as DIR/frame-000N.png), <c>--scene NAME</c> (start there instead of build index 0),
+/// <c>--size WxH</c> (window size), <c>--input PATH</c> (replay an <see cref="InputScript"/> instead of the keyboard
+/// and pointer), <c>--seed N</c> (start the random generator from N).
 /// </summary>
 public sealed record HostOptions
 {
@@ -15,8 +17,14 @@ public sealed record HostOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
     public string? InputScriptPath { get; init; }
+    public int? ScreenshotEvery { get; init; }
+    public string? ScreenshotFolder { get; init; }
+    public int? Seed { get; init; }
 
-    public const string Usage = "Usage: Ponder [--frames N [--screenshot PATH.png]] [--scene NAME] [--size WIDTHxHEIGHT] [--input SCRIPT]";
+    public const string Usage = "Usage: Ponder [--frames N [--screenshot PATH.png]] [--screenshot-every N --screenshot-folder DIR] [--scene NAME] "
+        + "[--size WIDTHxHEIGHT] [--input SCRIPT] [--seed N]";
+
+    static readonly string[] Names = ["--frames", "--screenshot", "--screenshot-every", "--screenshot-folder", "--scene", "--size", "--input", "--seed"];
 
     public const int MinWidth = 320, MinHeight = 180;
     /// <summary>The largest window asked for by size (8K); the screen's own size caps it further when the window opens.</summary>
@@ -30,7 +38,7 @@ public sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--input"))
+            if (!Names.Contains(name))
             {
                 error = $"Unknown option: {name}";
                 return null;
@@ -44,12 +52,19 @@ public sealed record HostOptions
             switch (name)
             {
                 case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                    {
-                        error = $"--frames needs a whole number of at least 1, not \"{value}\"";
-                        return null;
-                    }
+                    if (WholeNumber(name, value, 1, out error) is not { } frames) return null;
                     o = o with { Frames = frames };
+                    break;
+                case "--screenshot-every":
+                    if (WholeNumber(name, value, 1, out error) is not { } every) return null;
+                    o = o with { ScreenshotEvery = every };
+                    break;
+                case "--screenshot-folder":
+                    o = o with { ScreenshotFolder = value };
+                    break;
+                case "--seed":
+                    if (WholeNumber(name, value, 0, out error) is not { } seed) return null;
+                    o = o with { Seed = seed };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -80,7 +95,20 @@ public sealed record HostOptions
             error = "--screenshot needs --frames to say which frame to save";
             return null;
         }
+        if ((o.ScreenshotEvery is null) != (o.ScreenshotFolder is null))
+        {
+            error = "--screenshot-every and --screenshot-folder go together: how often, and where the numbered pictures go";
+            return null;
+        }
         return o;
+    }
+
+    static int? WholeNumber(string name, string value, int least, out string error)
+    {
+        error = "";
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= least) return n;
+        error = $"{name} needs a whole number of at least {least}, not \"{value}\"";
+        return null;
     }
 
     /// <summary>Null when the asked window fits the screen, else why not (a window larger than the screen only costs memory).</summary>

@@ -13,8 +13,8 @@ namespace Ponder.RaylibBackend;
 /// Runs the game in the desktop window: checks for a display, opens the window, starts the engine on the
 /// raylib backends, loads the first scene (or the one given with --scene) and runs one engine frame per
 /// window frame until the window closes or the game quits. Frames use the real frame time clamped to
-/// <see cref="Time.MaxFrameDelta"/>; with --frames they use a fixed 1/60 s so a saved picture is the same
-/// on every run.
+/// <see cref="Time.MaxFrameDelta"/>; with --frames or --input they use a fixed 1/60 s, so a saved picture is
+/// the same on every run and a script's frame numbers mean the same moment of the game on any machine.
 /// </summary>
 public static class RaylibHost
 {
@@ -53,12 +53,25 @@ public static class RaylibHost
         if (!HasCachedSprites()) SvgRasterizer.WarmUpInBackground();
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));
         if (lockProblem is not null) Log.Error(lockProblem);
+        // Read before the window opens: a bad script is a bad argument, display or not.
+        RaylibPlatform? platform = null;
+        InputScript? script = null;
+        if (options.InputScriptPath is { } scriptPath)
+        {
+            script = InputScript.Load(scriptPath, () => platform is null ? (0, 0) : (platform.Width, platform.Height), out var scriptError);
+            if (script is null)
+            {
+                Log.Error(scriptError);
+                return ExitBadArguments;
+            }
+            Log.Info($"Replaying input from {scriptPath}");
+        }
+
         if (!DisplayProbe.TryOpen(out var problem, out var screen, out var probe))
         {
             Log.Error(problem);
             return ExitNoDisplay;
         }
-        RaylibPlatform platform;
         using (probe)
         {
             if (options.CheckFits(screen.Width, screen.Height) is { } tooLarge)
@@ -74,23 +87,14 @@ public static class RaylibHost
             }
         }
 
-        IInputSource input = new RaylibInput();
-        if (options.InputScriptPath is { } scriptPath)
-        {
-            if (ReadInputScript(scriptPath, platform) is not { } script)
-            {
-                platform.Dispose();
-                return ExitBadArguments;
-            }
-            input = script;
-        }
+        IInputSource input = script is null ? new RaylibInput() : script;
 
         var renderer = new RaylibRenderer();
         Log.Info($"GPU textures up to {renderer.MaxTextureSize} pixels a side");
         RaylibAudioOutput? audio = null;
         try
         {
-            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = input });
+            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = input, Seed = options.Seed });
             // After Initialize: a reset drops the output. Without a device the mixer keeps time silently.
             audio = RaylibAudioOutput.TryStart();
             AudioSystem.SetOutput(audio);
@@ -115,21 +119,6 @@ public static class RaylibHost
             platform.Dispose();
             Log.CloseFile();
         }
-    }
-
-    static InputScript? ReadInputScript(string path, RaylibPlatform platform)
-    {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error($"Cannot read the input script {path}: {e.Message}");
-            return null;
-        }
-        var script = InputScript.Parse(text, () => (platform.Width, platform.Height), out var error);
-        if (script is null) Log.Error(error);
-        else Log.Info($"Replaying input from {path}");
-        return script;
     }
 
     static bool LoadStartScene(string? name)
@@ -158,15 +147,23 @@ public static class RaylibHost
     {
         var frame = 0;
         var exit = ExitOk;
+        var fixedStep = options.Frames is not null || options.InputScriptPath is not null;
+        var shooting = options.ScreenshotEvery is not null;
         while (!platform.ShouldClose)
         {
             if (Raylib.IsWindowResized()) Resources.PixelsPerUnit = platform.Height / 10f;
-            var delta = options.Frames is null ? Math.Min(Raylib.GetFrameTime(), Time.MaxFrameDelta) : FixedFrameDelta;
+            var delta = fixedStep ? FixedFrameDelta : Math.Min(Raylib.GetFrameTime(), Time.MaxFrameDelta);
             Raylib.BeginDrawing();
             Engine.RunFrame(delta);
             frame++;
             var last = frame == options.Frames;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) exit = ExitFailed;
+            if (shooting && frame % options.ScreenshotEvery == 0 && !SaveScreenshot(NumberedScreenshot(options.ScreenshotFolder!, frame)))
+            {
+                // One error is enough: a folder that cannot take one picture takes none.
+                shooting = false;
+                exit = ExitFailed;
+            }
             Raylib.EndDrawing();
             if (frame == 1) Log.Info($"First frame presented {SinceStart():F0} ms after start");
             if (last) break;
@@ -197,6 +194,10 @@ public static class RaylibHost
     }
 
     static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>The picture of frame <paramref name="frame"/> in <paramref name="folder"/>: frame-000120.png, so they sort in order.</summary>
+    public static string NumberedScreenshot(string folder, int frame) =>
+        Path.Combine(folder, "frame-" + frame.ToString("D6", System.Globalization.CultureInfo.InvariantCulture) + ".png");
 
     /// <summary>Saves what has been drawn so far this frame as a PNG (before the buffers are swapped).</summary>
     static bool SaveScreenshot(string path)

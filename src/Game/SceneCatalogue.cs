@@ -14,6 +14,7 @@ using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TragedyCommons;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.StoryMode;
@@ -64,6 +65,7 @@ public static class SceneCatalogue
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
+        Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
@@ -74,8 +76,6 @@ public static class SceneCatalogue
         _engineChecks.Add(BareLevelScenes.QuizName);
         Check(StoryShowcase.DialogueName, StoryShowcase.Register);
         _engineChecks.Add(StoryShowcase.SelectionName);
-        Check(TrolleyProblemTour.SceneName, TrolleyProblemTour.Register);
-        Check(SisyphusTour.SceneName, SisyphusTour.Register);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>

@@ -51,8 +51,9 @@ internal static class Cloning
             if (c is Transform || c.IsDestroyed) continue;
             var nc = (Component)Activator.CreateInstance(c.GetType())!;
             map[c] = nc;
-            nc.Enabled = c.Enabled;
-            go.AttachComponent(nc, null);
+            // The switch is set once the copy has its object: a disabled component copies disabled.
+            var enabled = c.Enabled;
+            go.AttachComponent(nc, enabled ? null : x => x.Enabled = false);
         }
         foreach (var child in src.Transform.Children)
             CloneTree(child.GameObject, go.Transform, map, false);

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Ponder.Core;
@@ -37,6 +38,7 @@ internal static class ContactTracker
         _stamp = 0;
         _queryCollider = null;
         _queryFixture = null;
+        _overlap = default;
     }
 
     /// <summary>Called by the solver as a contact starts touching, before it is solved: keeps the approach speed.</summary>
@@ -176,11 +178,36 @@ internal static class ContactTracker
         body.GetTransform(out ATransform xf);
         for (var j = 0; j < other.Shape.ChildCount; j++)
         {
-            if (!Collision.TestOverlap(fixture.Shape, _queryChild, other.Shape, j, ref _queryTransform, ref xf)) continue;
+            if (!Overlaps(fixture.Shape, _queryChild, ref _queryTransform, other.Shape, j, ref xf)) continue;
             Touch(self, oc, true);
             break;
         }
         return true;
+    }
+
+    static Manifold _overlap;
+
+    // Runs for every still trigger pair each step: circles and polygons go through the solver's own
+    // manifold tests, which allocate nothing (the general overlap test allocates each call).
+    static bool Overlaps(Shape a, int childA, ref ATransform xa, Shape b, int childB, ref ATransform xb)
+    {
+        switch (a)
+        {
+            case CircleShape ca when b is CircleShape cb:
+                Collision.CollideCircles(ref _overlap, ca, ref xa, cb, ref xb);
+                return _overlap.PointCount > 0;
+            case PolygonShape pa when b is CircleShape cb:
+                Collision.CollidePolygonAndCircle(ref _overlap, pa, ref xa, cb, ref xb);
+                return _overlap.PointCount > 0;
+            case CircleShape ca when b is PolygonShape pb:
+                Collision.CollidePolygonAndCircle(ref _overlap, pb, ref xb, ca, ref xa);
+                return _overlap.PointCount > 0;
+            case PolygonShape pa when b is PolygonShape pb:
+                Collision.CollidePolygons(ref _overlap, pa, ref xa, pb, ref xb);
+                return _overlap.PointCount > 0;
+            default:
+                return Collision.TestOverlap(a, childA, b, childB, ref xa, ref xb);
+        }
     }
 
     /// <summary>Gathers what the reports need before any handler runs (solver contacts may change after).</summary>

@@ -102,6 +102,7 @@ public class HierarchyTests : IDisposable
             h.Inside = inner.Transform;
             h.Outside = outside;
             h.Numbers.Add(7);
+            inner.AddComponent<Other>().Enabled = false;
         });
 
         var copy = EngineObject.Instantiate(template, parent.Transform);
@@ -115,6 +116,9 @@ public class HierarchyTests : IDisposable
         Assert.NotSame(template.GetComponent<Holder>()!.Numbers, ch.Numbers);
         Assert.Equal(1, ch.Awakes);
         Assert.Equal(new Vector3(1, 2, 0), copy.Transform.Find("inner")!.LocalPosition);
+        // Each component keeps its own switch.
+        Assert.True(ch.Enabled);
+        Assert.False(copy.Transform.Find("inner")!.GetComponent<Other>()!.Enabled);
     }
 
     [Fact]

@@ -98,6 +98,35 @@ public class ContactTests : IDisposable
     }
 
     [Fact]
+    public void Still_triggers_of_every_shape_pair_keep_touching_without_allocating_a_step()
+    {
+        var pieces = new List<Collider2D>();
+        _host.LoadBuilt(_ =>
+        {
+            // A box field with circles and boxes resting in it and on each other, none with a body of its own.
+            pieces.Add(Box("Field", Vector2.Zero, new Vector2(10, 4), trigger: true));
+            pieces.Add(Ball("Tuft", new Vector2(1, 0), 0.3f, body: null, trigger: true));
+            pieces.Add(Ball("Sensor", new Vector2(1.4f, 0), 0.3f, body: null, trigger: true));
+            pieces.Add(Box("Animal", new Vector2(-2, 0), Vector2.One, trigger: true));
+            pieces.Add(Box("Marker", new Vector2(-2.3f, 0.2f), new Vector2(0.2f, 0.2f), trigger: true));
+        });
+        foreach (var c in pieces) c.AddComponent<StayCounter>();
+        _host.Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(pieces[1].IsTouching(pieces[0]) && pieces[1].IsTouching(pieces[2]) && pieces[3].IsTouching(pieces[4]) && pieces[3].IsTouching(pieces[0]));
+        Assert.False(pieces[1].IsTouching(pieces[3]));
+        Assert.True(pieces[0].GetComponent<StayCounter>()!.Stays > 0);
+    }
+
+    sealed class StayCounter : Component, ITriggerStay2D
+    {
+        public int Stays;
+        public void OnTriggerStay2D(Collider2D other) => Stays++;
+    }
+
+    [Fact]
     public void Ignored_pair_passes_through_without_reports_while_others_still_collide()
     {
         BoxCollider2D floor = null!;

@@ -46,6 +46,7 @@ public class AchievementTests : GameTest
         Assert.True(Played(EUiSound.Budo));
         Assert.Equal([EAchievement.SisyphusDoOne], AchievementIndex.unlockedAchievements);
         Assert.True(Saved);
+        Assert.Single(Log.Lines, l => l.Level == LogLevel.Info && l.Message == "Achievement unlocked: SisyphusDoOne");
         Host.StepSeconds(0.5f);
         Assert.Equal(AchievementObjects.BarInX, BarX, 2);
         Assert.True(_model.flyingStar!.GameObject.ActiveSelf);
@@ -71,6 +72,7 @@ public class AchievementTests : GameTest
         Assert.False(_model.flyingStar!.GameObject.ActiveSelf);
         Assert.Single(AchievementIndex.unlockedAchievements);
         Assert.False(Saved);
+        Assert.DoesNotContain(Log.Lines, l => l.Message.StartsWith(AchievementModel.UnlockedLine, StringComparison.Ordinal));
         Host.StepSeconds(2.45f);
         Assert.Equal(AchievementObjects.BarInX, BarX, 2);
         Host.StepSeconds(0.6f);

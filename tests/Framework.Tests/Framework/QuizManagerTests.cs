@@ -104,6 +104,7 @@ public class QuizManagerTests : GameTest
         Assert.Equal(shown, Manager.RemainedTime);
         Assert.Equal("+90", Manager.scoreTextBox!.Text);
         Assert.Equal(["start", "won"], _heard);
+        Assert.Equal(["Quiz round won: +90"], Ponder.Diagnostics.Log.Lines.Select(l => l.Message).Where(m => m.StartsWith("Quiz round ", StringComparison.Ordinal)));
         Assert.Equal(Vector3.One, Manager.scorePivot!.LocalScale);
         Host.StepSeconds(0.6f);
         Assert.Equal(EQuizState.HasWon, QuizTransitionInfo.currentTransitionInfo.QuizState);

@@ -49,6 +49,10 @@ public static class GameProcess
     /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>, which the caller owns.</summary>
     public static Result RunInWindowWithData(string dataHome, params string[] gameArgs) => Run(FullHd, gameArgs, dataHome);
 
+    /// <summary>The same for a run longer than the usual two minutes (a level's tour).</summary>
+    public static Result RunInWindowWithData(string dataHome, TimeSpan timeout, params string[] gameArgs) =>
+        Run(FullHd, gameArgs, dataHome, timeout: timeout);
+
     /// <summary>The same with these variables set in the game's environment.</summary>
     public static Result RunInWindowWithEnvironment(IReadOnlyDictionary<string, string> environment, params string[] gameArgs) =>
         Run(FullHd, gameArgs, environment: environment);
@@ -64,7 +68,8 @@ public static class GameProcess
 
     static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    static Result Run(string? serverArgs, string[] gameArgs, string? dataHome = null, IReadOnlyDictionary<string, string>? environment = null)
+    static Result Run(string? serverArgs, string[] gameArgs, string? dataHome = null, IReadOnlyDictionary<string, string>? environment = null,
+        TimeSpan? timeout = null)
     {
         var own = Path.Combine(Path.GetTempPath(), $"ponder-run-{Guid.NewGuid():N}");
         Directory.CreateDirectory(own);
@@ -88,7 +93,7 @@ public static class GameProcess
             if (screen is null) psi.Environment.Remove("DISPLAY");
             else psi.Environment["DISPLAY"] = screen.Display;
             foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
-            return Wait(psi, Timeout);
+            return Wait(psi, timeout ?? Timeout);
         }
         finally
         {

@@ -8,9 +8,14 @@ public class HostOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = HostOptions.Parse(["--frames", "30", "--screenshot", "out/a.png", "--scene", "TestCard", "--size", "1280x720", "--input", "walk.txt"], out var error);
+        var o = HostOptions.Parse(["--frames", "30", "--screenshot", "out/a.png", "--scene", "TestCard", "--size", "1280x720", "--input", "walk.txt",
+            "--seed", "7", "--screenshot-every", "60", "--screenshot-folder", "shots"], out var error);
         Assert.Equal("", error);
-        Assert.Equal(new HostOptions { Frames = 30, ScreenshotPath = "out/a.png", Scene = "TestCard", Width = 1280, Height = 720, InputScriptPath = "walk.txt" }, o);
+        Assert.Equal(new HostOptions
+        {
+            Frames = 30, ScreenshotPath = "out/a.png", Scene = "TestCard", Width = 1280, Height = 720, InputScriptPath = "walk.txt",
+            Seed = 7, ScreenshotEvery = 60, ScreenshotFolder = "shots",
+        }, o);
         Assert.Equal(new HostOptions(), HostOptions.Parse([], out _));
     }
 
@@ -27,6 +32,11 @@ public class HostOptionsTests
     [InlineData("--size 16384x16384", "to 7680x4320")]
     [InlineData("--size 7681x720", "to 7680x4320")]
     [InlineData("--fullscreen", "Unknown option")]
+    [InlineData("--seed -1", "--seed needs a whole number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--screenshot-every 0 --screenshot-folder shots", "--screenshot-every needs a whole number of at least 1")]
+    [InlineData("--screenshot-every 60", "go together")]
+    [InlineData("--screenshot-folder shots", "go together")]
     public void Refuses_bad_arguments_with_a_reason(string args, string reason)
     {
         Assert.Null(HostOptions.Parse(args.Split(' '), out var error));
@@ -93,7 +103,16 @@ public class HostOptionsTests
     [InlineData("click 0.5 0.5", "line 1: a step starts with its frame number")]
     [InlineData("0 click 0.5 0.5", "line 1: a step starts")]
     [InlineData("\n2 click 1.5 0.5", "line 2: click needs x and y")]
-    [InlineData("2 key Nope", "key needs a key name")]
+    [InlineData("2 key Nope", "key needs one key name")]
+    [InlineData("2 key A,B", "key needs one key name, not \"A,B\"")]
+    [InlineData("2 key 5", "key needs one key name")]
+    [InlineData("2 key None", "key needs one key name")]
+    [InlineData("2 key Mouse0", "pointer button")]
+    [InlineData("2 down 0.5", "down needs x and y")]
+    [InlineData("2 down 0.5 0.5\n5 down 0.5 0.5", "line 2: the button is already down on frame 5")]
+    [InlineData("5 up 0.5 0.5", "line 1: the button is already up on frame 5")]
+    [InlineData("2 click 0.5 0.5\n3 down 0.5 0.5", "line 2: the button already changed on frame 3")]
+    [InlineData("9 up 0.5 0.5\n2 down 0.5 0.5\n9 click 0.1 0.1", "line 3: the button already changed on frame 9")]
     [InlineData("2 jump", "unknown action")]
     [InlineData("2", "needs an action")]
     public void A_bad_input_script_is_refused_with_its_line(string text, string reason)

@@ -5,6 +5,7 @@ using Codes.General.Pause;
 using Codes.General.SaveSystem;
 using Ponder;
 using Ponder.Core;
+using Ponder.Diagnostics;
 using Ponder.Rendering;
 using Ponder.Text;
 using Ponder.Tweening;
@@ -16,7 +17,7 @@ namespace Codes.Achievement;
 /// one per achievement of the level, lit when unlocked, and the pause menu's rows; while paused the rows
 /// show instead of the stars (in real time). <see cref="UnlockAchievement"/> plays "Budo" and slides in a
 /// bar with the achievement's title and icon; on a first unlock a star flies from the bar to its place in
-/// the column, spins and lights up, and the game saves. The bar runs in game time. A level without
+/// the column, spins and lights up, and the game saves. Each unlock is one line in the log. The bar runs in game time. A level without
 /// achievements (or a scene without a level) shows no stars and no bar.
 /// </summary>
 public sealed class AchievementModel : Component
@@ -148,12 +149,16 @@ public sealed class AchievementModel : Component
         }
     }
 
+    /// <summary>The log line of a first unlock, before the achievement's name.</summary>
+    public const string UnlockedLine = "Achievement unlocked: ";
+
     /// <summary>Shows the unlock of <paramref name="achievement"/> (nothing in a quiz scene); the first unlock is kept and saved.</summary>
     public void UnlockAchievement(EAchievement achievement)
     {
         if (IsQuiz) return;
         SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Budo);
         var first = !AchievementIndex.unlockedAchievements.Contains(achievement);
+        Log.Info(first ? UnlockedLine + achievement : $"Achievement shown again: {achievement}");
         if (flyingStar) flyingStar.GameObject.SetActive(first && _starIconRenderers.Count > 0);
         PopOut(achievement, first);
         if (first)

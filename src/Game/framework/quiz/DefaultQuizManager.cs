@@ -5,6 +5,7 @@ using Codes.General.Pause;
 using Codes.General.StaticIndex;
 using Ponder;
 using Ponder.Core;
+using Ponder.Diagnostics;
 using Ponder.Reactive;
 using Ponder.Rendering;
 using Ponder.Text;
@@ -19,7 +20,8 @@ namespace Codes.General.QuizMode;
 /// (1.9 s of game time, the pause button hidden meanwhile), then the countdown on two digits, one second
 /// of game time a step; when it has shown 0 for a second the round is won when the quiz model says the
 /// timer wins, else lost — unless the level decided it first. The first decision shows the round's score
-/// (×  the speed in a sped-up run), writes it into the run record and, 2 s later, leaves through the level camera.
+/// (×  the speed in a sped-up run), says it in the log, writes it into the run record and, 2 s later, leaves
+/// through the level camera.
 /// </summary>
 public sealed class DefaultQuizManager : Component
 {
@@ -159,6 +161,7 @@ public sealed class DefaultQuizManager : Component
         var text = "+" + score.ToString(CultureInfo.InvariantCulture);
         if (scale > 1 && score != 0) text += "×" + scale.ToString(CultureInfo.InvariantCulture);
         if (scoreTextBox) scoreTextBox.Text = text;
+        Log.Info($"Quiz round {(state == EQuizState.HasWon ? "won" : "lost")}: {text}");
         QuizTransitionInfo.currentTransitionInfo.AddedScore = (int)MathF.Floor(scale * score);
         _sequence.Kill();
         this.AttachRxTimer(2f, () =>
