@@ -2,9 +2,12 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.GrandfatherParadox;
+using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
+using Codes.Levels.TreeFallsDown;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -16,11 +19,15 @@ namespace Ponder.Bench;
 internal static class BenchScenes
 {
     static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+    static readonly string GrandfatherParadoxQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.GrandfatherParadox);
+    static readonly string TreeFallsDownQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.TreeFallsDown);
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
-        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName];
+        TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
+        SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz];
 
     public static void Register()
     {
@@ -52,5 +59,14 @@ internal static class BenchScenes
             TragedyCommonsScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
             foreach (var animal in SceneManager.FindObjectsOfType<AnimalClickable>(includeInactive: true)) animal.maxHunger = 1e6f;
         });
+        SceneManager.Register(SceneIndex.grandfatherParadox, GrandfatherParadoxScene.BuildSim);
+        // A duel that outlasts the run: a long countdown and a bullet that never arrives.
+        SceneManager.Register(GrandfatherParadoxQuiz, scene =>
+        {
+            GrandfatherParadoxScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000;
+            foreach (var bullet in SceneManager.FindObjectsOfType<QuizBulletDetector>(includeInactive: true)) bullet.speed = 0;
+        });
+        SceneManager.Register(SceneIndex.treeFallsDown, TreeFallsDownScene.BuildSim);
+        SceneManager.Register(TreeFallsDownQuiz, scene => TreeFallsDownScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }

@@ -2,7 +2,7 @@ namespace Codes.TourRecorder;
 
 /// <summary>
 /// Writes anew the steps of the tours whose scenes draw random places or play physics, so no one has to
-/// find them by hand: <c>dotnet run --project tools/TourRecorder -- Sisyphus SisyphusQuiz BuridanAssQuiz</c>.
+/// find them by hand: <c>dotnet run --project tools/TourRecorder -- Sisyphus SisyphusQuiz BuridanAssQuiz TragedyCommons TragedyCommonsQuiz TreeFallsDown TreeFallsDownQuiz</c>.
 /// Each tour keeps its header (its leading comment lines); the steps below it are replaced by those of a
 /// headless play with the header's options, and the play's log is checked against its "# reach:" lines.
 /// </summary>
@@ -15,6 +15,10 @@ public static class Program
         ["BuridanAssQuiz"] = _ => BuridanQuizPlayer.Play,
         ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
         ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
+        ["GrandfatherParadox"] = _ => GrandfatherParadoxPlayer.Story,
+        ["GrandfatherParadoxQuiz"] = _ => GrandfatherParadoxPlayer.Duel,
+        ["TreeFallsDown"] = _ => TreeFallsDownPlayer.PlaySim,
+        ["TreeFallsDownQuiz"] = _ => TreeFallsDownPlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)

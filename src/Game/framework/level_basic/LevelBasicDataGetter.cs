@@ -17,7 +17,7 @@ namespace Codes.General.LevelBasic;
 /// <item>the scene's <see cref="Achievement"/> model, <see cref="QuizManager"/>, <see cref="LevelCamera"/> and <see cref="Cursor"/>,
 /// looked up when first asked and kept (again when the kept one is gone); <see cref="IsQuiz"/> and <see cref="LevelType"/>;</item>
 /// <item><see cref="PlayVoice"/> (the narrator's rules: a missing line is logged once and still hands over, a refused
-/// one hands over only when asked, nothing at all in a quiz scene), <see cref="PlaySound{TSound}"/> (any level's sound
+/// one hands over only when asked, nothing at all in a quiz scene), <see cref="StopVoice"/>, <see cref="PlaySound{TSound}"/> (any level's sound
 /// value through its own hub) and <see cref="PlayUiSound"/>;</item>
 /// <item><see cref="AfterFrames"/> (work a few rendered frames later, dropped with this component);</item>
 /// <item><see cref="ShowPauseButton"/>, <see cref="OnPauseChanged"/> and <see cref="CameraShake{TShake}"/>.</item>
@@ -75,6 +75,12 @@ public class LevelBasicDataGetter : Component
 
     /// <summary>Whether a line is playing (levels test it before optional lines).</summary>
     protected static bool IsPlayingVoice => VoicePlayer.voiceInstance is { } voice && voice && voice.IsPlayingVoice;
+
+    /// <summary>Silences the narration now and clears its subtitle (the narrator's Stop: the line's own later steps still come).</summary>
+    protected static void StopVoice()
+    {
+        if (VoicePlayer.voiceInstance is { } voice && voice) voice.Stop();
+    }
 
     /// <summary>Plays a sound value of any level (its hub on the kept sound player), at the game speed.</summary>
     protected static void PlaySound<TSound>(TSound sound) where TSound : struct, Enum => SoundPlayer.soundInstance?.Play(sound);
