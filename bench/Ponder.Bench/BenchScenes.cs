@@ -2,12 +2,15 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
+using Cat = Codes.Levels.SchrodingerCat.SchrodingerCatScene;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -25,9 +28,10 @@ internal static class BenchScenes
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
         InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+        nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
-        SceneIndex.treeFallsDown, TreeFallsDownQuiz];
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName];
 
     public static void Register()
     {
@@ -52,6 +56,14 @@ internal static class BenchScenes
         SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        // A long round whose bar stands still (as while an advert runs), so no outcome ends the frames measured.
+        SceneManager.Register(nameof(ELevelType.FamousViolinist) + "Quiz", scene =>
+        {
+            var kit = FamousViolinistScene.Build(scene, isQuiz: true);
+            kit.QuizModel.quizTime = 10_000;
+            kit.DataModel.isWatchingAds.Value = true;
+        });
+        SceneManager.Register(nameof(ELevelType.FamousViolinist), FamousViolinistScene.BuildSim);
         SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
         // A countdown that outlasts the run, with a herd that never starves in it.
         SceneManager.Register(TragedyCommonsScene.QuizName, scene =>
@@ -68,5 +80,9 @@ internal static class BenchScenes
         });
         SceneManager.Register(SceneIndex.treeFallsDown, TreeFallsDownScene.BuildSim);
         SceneManager.Register(TreeFallsDownQuiz, scene => TreeFallsDownScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.BuildSim);
+        // A round that outlasts the run, so every measured frame is the finger sweeping.
+        SceneManager.Register(PrisonerDilemmaScene.QuizName, scene => PrisonerDilemmaScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(Cat.SimName, Cat.BuildSim); SceneManager.Register(Cat.QuizName, scene => Cat.Build(scene, isQuiz: true).QuizModel.quizTime = 99);
     }
 }

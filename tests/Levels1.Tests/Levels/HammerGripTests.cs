@@ -1,4 +1,4 @@
-using Plugins.GettingOverIt;
+using Plugins.HammerRig;
 using Ponder;
 using Ponder.Core;
 using Ponder.Physics;
