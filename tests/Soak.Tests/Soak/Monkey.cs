@@ -159,9 +159,14 @@ public sealed class Monkey
             _baseline[scene] = (now, subscriptions);
             return;
         }
-        if (now.Total > first.census.Total || subscriptions > first.subscriptions)
+        if (Held(now) > Held(first.census) || subscriptions > first.subscriptions)
             Fail($"{scene} holds more on this visit than on an earlier one: {first.census} and {first.subscriptions} subscriptions, then {now} and {subscriptions}");
     }
+
+    // Running tweens are work in flight: a scene whose animals move on random timers has any number of them
+    // at the moment of counting. What a scene leaves behind is counted; a tween left on a gone scene's
+    // object keeps that object reachable, which the released check names.
+    static int Held(EngineCensus census) => census.Total - census.Tweens;
 
     void CheckReleased(List<WeakReference<GameObject>> objects)
     {
