@@ -14,10 +14,12 @@ using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
+using Codes.Levels.IgnoranceVeil;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.SchrodingerCat;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TeleportParadox;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
 using Codes.Levels.TrolleyProblem;
@@ -77,6 +79,8 @@ public static class SceneCatalogue
         Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
+        Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
+        Level(ELevelType.TeleportParadox, sim: TeleportParadoxScene.BuildSim, quiz: null);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
