@@ -12,6 +12,7 @@ using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.CaveAllegory;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.Sisyphus;
@@ -70,6 +71,7 @@ public static class SceneCatalogue
         Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
+        Level(ELevelType.CaveAllegory, sim: CaveAllegoryScene.BuildSim, quiz: CaveAllegoryScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
