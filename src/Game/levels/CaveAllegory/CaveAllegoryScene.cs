@@ -165,7 +165,8 @@ public static class CaveAllegoryScene
         var stage = kit.Stage;
         var ink = Color.FromHex(Ink);
         const string layer = SortingLayers.Front;
-        var bar = stage.Sprite(null, "SideBar", "side_bar", at: SideBarAt, layer: layer, order: 10).Transform;
+        var bar = Node(null, "SideBar", SideBarAt).Transform;
+        stage.Sprite(bar, "Panel", "side_bar", at: new Vector3(0, 0.15f, 0), layer: layer, order: 10);
         stage.Sprite(bar, "VisionIcon", "vision_icon", at: new Vector3(-1.3f, 2.85f, 0), layer: layer, order: 12);
         var vision = Label(bar, "VisionDisplay", at: new Vector3(0.3f, 2.85f, 0), rect: new Vector2(2.5f, 0.6f), size: 0.5f, order: 12,
             text: "0", color: ink, bold: true, layer: layer);
@@ -175,7 +176,7 @@ public static class CaveAllegoryScene
 
         var shop = Node(bar, "Shop").Transform;
         kit.SimOnly(shop.GameObject);
-        var upgrade = Row(stage, shop, "ClickUpgrade", 1.45f, "upgrade_button", "upgrade_icon", CaveAllegoryTextKeys.ClickUpgrade, out var upPrice, out var upCount);
+        var upgrade = Row(stage, shop, "ClickUpgrade", 1.5f, "upgrade_button", "upgrade_icon", CaveAllegoryTextKeys.ClickUpgrade, out var upPrice, out var upCount);
         upgrade.AddComponent<AddClickButtonClickable>(a =>
         {
             a.countDisplay = upCount;
@@ -185,7 +186,7 @@ public static class CaveAllegoryScene
         for (var i = 0; i < Props.Length; i++)
         {
             var p = Props[i];
-            var row = Row(stage, shop, "Prop" + i, 0.35f - i, "prop_panel", p.Icon, p.Key, out var price, out var count);
+            var row = Row(stage, shop, "Prop" + i, 0.45f - 0.95f * i, "prop_panel", p.Icon, p.Key, out var price, out var count);
             row.AddComponent<IncrementalPropClickable>(c =>
             {
                 c.priceDisplay = price;
