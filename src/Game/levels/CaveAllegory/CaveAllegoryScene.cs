@@ -67,11 +67,11 @@ public static class CaveAllegoryScene
 
     public static readonly string[] LuxuryItems = ["luxury_crown", "luxury_ring", "luxury_perfume", "luxury_yacht", "luxury_statue"];
     public static readonly (string Sprite, int Price)[] PlainItems = [("plain_bread", 100), ("plain_soap", 1000), ("plain_socks", 5000)];
-    public static readonly Vector3[] LuxuryPlaces = [new(-3.3f, 1.75f, 0), new(-0.9f, 1.75f, 0), new(1.5f, 1.75f, 0)];
-    public static readonly Vector3 PlainRowAt = new(-0.9f, -0.05f, 0);
+    public static readonly Vector3[] LuxuryPlaces = [new(-3.3f, 2.0f, 0), new(-0.9f, 2.0f, 0), new(1.5f, 2.0f, 0)];
+    public static readonly Vector3 PlainRowAt = new(-0.9f, 0.25f, 0);
     public const float PlainSpacing = 2.4f;
-    public static readonly Vector3 BinAt = new(-0.9f, -2.3f, 0);
-    public static readonly Vector3 ShopkeeperAt = new(3.2f, -1.0f, 0);
+    public static readonly Vector3 BinAt = new(-0.9f, -2.0f, 0);
+    public static readonly Vector3 ShopkeeperAt = new(3.3f, -0.6f, 0);
 
     public static void BuildSim(Scene scene) => Build(scene, isQuiz: false);
     public static void BuildQuiz(Scene scene) => Build(scene, isQuiz: true);
@@ -284,9 +284,9 @@ public static class CaveAllegoryScene
         var bin = Node(parent, "BoughtContainer", BinAt).Transform;
         stage.Sprite(bin, "BinBack", "bin_back", order: 2);
         stage.Sprite(bin, "BinFront", "bin_front", layer: SortingLayers.Front, order: 5);
-        Label(bin, "BinLabel", at: new Vector3(0, -0.55f, 0), rect: new Vector2(3f, 0.36f), size: 0.24f, order: 6, key: CaveAllegoryTextKeys.Basket, color: ink(),
+        Label(bin, "BinLabel", at: new Vector3(0, -0.63f, 0), rect: new Vector2(3f, 0.36f), size: 0.24f, order: 6, key: CaveAllegoryTextKeys.Basket, color: ink(),
             bold: true, layer: SortingLayers.Front);
-        foreach (var (size, at) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(4.4f, 0.2f), new(0, -0.8f)), (new(0.2f, 2.4f), new(-2.1f, 0.3f)), (new(0.2f, 2.4f), new(2.1f, 0.3f))])
+        foreach (var (size, at) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(4.4f, 0.2f), new(0, -0.9f)), (new(0.2f, 2.0f), new(-2.1f, 0)), (new(0.2f, 2.0f), new(2.1f, 0))])
         {
             var wall = Node(bin, "Wall");
             wall.Layer = Layers.IgnoreRaycast;
@@ -294,7 +294,7 @@ public static class CaveAllegoryScene
         }
         var detector = Node(bin, "Detector");
         detector.Layer = Layers.IgnoreRaycast;
-        var zone = ClickBox(detector, new Vector2(4f, 1.6f), new Vector2(0, -0.05f));
+        var zone = ClickBox(detector, new Vector2(4f, 1.4f), new Vector2(0, -0.15f));
         var spawn = Node(bin, "SpawnPoint", new Vector3(0, -0.4f, 0)).Transform;
         bin.GameObject.AddComponent<QuizBoughtContainer>(c =>
         {
