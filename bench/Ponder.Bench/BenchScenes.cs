@@ -2,6 +2,7 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.CaveAllegory;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.InfiniteMonkey;
@@ -27,7 +28,7 @@ internal static class BenchScenes
         BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
-        SceneIndex.treeFallsDown, TreeFallsDownQuiz];
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName];
 
     public static void Register()
     {
@@ -68,5 +69,7 @@ internal static class BenchScenes
         });
         SceneManager.Register(SceneIndex.treeFallsDown, TreeFallsDownScene.BuildSim);
         SceneManager.Register(TreeFallsDownQuiz, scene => TreeFallsDownScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(CaveAllegoryScene.SimName, CaveAllegoryScene.BuildSim);
+        SceneManager.Register(CaveAllegoryScene.QuizName, scene => CaveAllegoryScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }

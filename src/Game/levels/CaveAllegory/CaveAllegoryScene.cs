@@ -211,13 +211,13 @@ public static class CaveAllegoryScene
         var ink = Color.FromHex(Ink);
         var row = stage.Sprite(parent, name, panel, at: new Vector3(0, y, 0), layer: layer, order: 14).GameObject;
         ClickBox(row, new Vector2(3.3f, 0.88f));
-        stage.Sprite(row.Transform, "Icon", icon, at: new Vector3(-1.22f, 0, 0), layer: layer, order: 16);
-        Label(row.Transform, "Name", at: new Vector3(0.05f, 0.17f, 0), rect: new Vector2(1.9f, 0.36f), size: 0.24f, order: 16, key: key, color: ink, bold: true,
+        stage.Sprite(row.Transform, "Icon", icon, at: new Vector3(-1.28f, 0, 0), layer: layer, order: 16).Transform.LocalScale = new Vector3(0.75f);
+        Label(row.Transform, "Name", at: new Vector3(0.12f, 0.17f, 0), rect: new Vector2(1.9f, 0.36f), size: 0.24f, order: 16, key: key, color: ink, bold: true,
             alignment: TextAlignment.Left, layer: layer).BestFit = true;
-        stage.Sprite(row.Transform, "PriceIcon", "vision_icon_small", at: new Vector3(-0.72f, -0.18f, 0), layer: layer, order: 16);
-        price = Label(row.Transform, "Price", at: new Vector3(0.05f, -0.18f, 0), rect: new Vector2(1.2f, 0.32f), size: 0.24f, order: 16, color: Color.FromHex("#7A4FA0"),
+        stage.Sprite(row.Transform, "PriceIcon", "vision_icon_small", at: new Vector3(-0.67f, -0.18f, 0), layer: layer, order: 16);
+        price = Label(row.Transform, "Price", at: new Vector3(0.28f, -0.18f, 0), rect: new Vector2(1.4f, 0.32f), size: 0.24f, order: 16, color: ink,
             alignment: TextAlignment.Left, layer: layer);
-        count = Label(row.Transform, "Count", at: new Vector3(1.25f, 0, 0), rect: new Vector2(0.7f, 0.4f), size: 0.28f, order: 16, color: ink, bold: true, layer: layer);
+        count = Label(row.Transform, "Count", at: new Vector3(1.3f, 0, 0), rect: new Vector2(0.6f, 0.4f), size: 0.28f, order: 16, color: ink, bold: true, layer: layer);
         return row;
     }
 
