@@ -19,6 +19,8 @@ public static class Program
         ["GrandfatherParadoxQuiz"] = _ => GrandfatherParadoxPlayer.Duel,
         ["TreeFallsDown"] = _ => TreeFallsDownPlayer.PlaySim,
         ["TreeFallsDownQuiz"] = _ => TreeFallsDownPlayer.PlayQuiz,
+        ["CaveAllegory"] = _ => CavePlayer.PlaySim,
+        ["CaveAllegoryQuiz"] = _ => CavePlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)

@@ -44,25 +44,25 @@ public static class CaveAllegoryScene
     public static readonly ChainScene[] Chain =
     [
         new(ECaveScene.Chain, "scene_cave", [("prisoners", new(-0.6f, -1.85f, 0)), ("wall_shadows", new(0.2f, 1.35f, 0))], new(0.2f, 1.3f, 0), new(0.9f, 1.4f, 0), ECaveScene.StatuePerson, 10),
-        new(ECaveScene.StatuePerson, "scene_fire", [("statue_carrier", new(-0.3f, 0.1f, 0)), ("campfire", new(2.4f, -1.9f, 0))], new(-2.4f, -1.6f, 0), new(-0.2f, 1.3f, 0), ECaveScene.PersonBoard, 40),
-        new(ECaveScene.PersonBoard, "scene_room", [("board_person", new(0.3f, -0.7f, 0))], new(-0.5f, -0.1f, 0), new(1.2f, 1.2f, 0), ECaveScene.Stage, 120),
-        new(ECaveScene.Stage, "scene_stage", [("actor", new(0.2f, -0.9f, 0))], new(0.6f, 0.3f, 0), new(-1.2f, 1.6f, 0), ECaveScene.Street, 300),
-        new(ECaveScene.Street, "scene_street", [("passerby", new(2.3f, -1.5f, 0))], new(-0.6f, 0.4f, 0), new(2.3f, -0.7f, 0), ECaveScene.Toy, 700),
-        new(ECaveScene.Toy, "scene_sofa", [("toy_town", new(-0.4f, -0.2f, 0)), ("giant_kid", new(2.7f, 0.1f, 0))], new(-0.4f, -0.1f, 0), new(2.6f, 1.4f, 0), ECaveScene.Tv, 1500),
-        new(ECaveScene.Tv, "scene_tv", [("tv_set", new(0.2f, 0.5f, 0)), ("viewer", new(0.2f, -1.75f, 0))], new(0.2f, 0.7f, 0), new(0.2f, -1.6f, 0), ECaveScene.Window, 3000),
-        new(ECaveScene.Window, "scene_block", [("window_frame", new(0.2f, 0.1f, 0))], new(0.2f, 0.1f, 0), new(-2.6f, 2.2f, 0), ECaveScene.Hunter, 6000),
-        new(ECaveScene.Hunter, "scene_hill", [("hunter", new(1.8f, -1.3f, 0))], new(-2.4f, 1.1f, 0), new(2.3f, -0.4f, 0), ECaveScene.Space, 12000),
-        new(ECaveScene.Space, "scene_space", [("earth", new(-0.6f, 0.3f, 0)), ("astronaut", new(2.7f, -1.3f, 0))], new(-0.6f, 0.3f, 0), new(2.7f, -1.0f, 0), ECaveScene.Moon, 25000),
-        new(ECaveScene.Moon, "scene_moon", [("moon_thinker", new(0.6f, -1.4f, 0)), ("crater", new(-2.3f, -2.3f, 0))], new(-2.8f, 2.2f, 0), new(-2.3f, -2.3f, 0), ECaveScene.Chain, 50000),
+        new(ECaveScene.StatuePerson, "scene_fire", [("statue_carrier", new(-0.3f, 0.1f, 0)), ("campfire", new(2.4f, -1.9f, 0))], new(-2.4f, -1.6f, 0), new(-0.2f, 1.3f, 0), ECaveScene.PersonBoard, 30),
+        new(ECaveScene.PersonBoard, "scene_room", [("board_person", new(0.3f, -0.7f, 0))], new(-0.5f, -0.1f, 0), new(1.2f, 1.2f, 0), ECaveScene.Stage, 80),
+        new(ECaveScene.Stage, "scene_stage", [("actor", new(0.2f, -0.9f, 0))], new(0.6f, 0.3f, 0), new(-1.2f, 1.6f, 0), ECaveScene.Street, 200),
+        new(ECaveScene.Street, "scene_street", [("passerby", new(2.3f, -1.5f, 0))], new(-0.6f, 0.4f, 0), new(2.3f, -0.7f, 0), ECaveScene.Toy, 400),
+        new(ECaveScene.Toy, "scene_sofa", [("toy_town", new(-0.4f, -0.2f, 0)), ("giant_kid", new(2.7f, 0.1f, 0))], new(-0.4f, -0.1f, 0), new(2.6f, 1.4f, 0), ECaveScene.Tv, 800),
+        new(ECaveScene.Tv, "scene_tv", [("tv_set", new(0.2f, 0.5f, 0)), ("viewer", new(0.2f, -1.75f, 0))], new(0.2f, 0.7f, 0), new(0.2f, -1.6f, 0), ECaveScene.Window, 1200),
+        new(ECaveScene.Window, "scene_block", [("window_frame", new(0.2f, 0.1f, 0))], new(0.2f, 0.1f, 0), new(-2.6f, 2.2f, 0), ECaveScene.Hunter, 2000),
+        new(ECaveScene.Hunter, "scene_hill", [("hunter", new(1.8f, -1.3f, 0))], new(-2.4f, 1.1f, 0), new(2.3f, -0.4f, 0), ECaveScene.Space, 3000),
+        new(ECaveScene.Space, "scene_space", [("earth", new(-0.6f, 0.3f, 0)), ("astronaut", new(2.7f, -1.3f, 0))], new(-0.6f, 0.3f, 0), new(2.7f, -1.0f, 0), ECaveScene.Moon, 4000),
+        new(ECaveScene.Moon, "scene_moon", [("moon_thinker", new(0.6f, -1.4f, 0)), ("crater", new(-2.3f, -2.3f, 0))], new(-2.8f, 2.2f, 0), new(-2.3f, -2.3f, 0), ECaveScene.Chain, 5000),
     ];
 
     /// <summary>The props on the bar: label, icon, first price and income a second.</summary>
     public static readonly (string Key, string Icon, int Price, int Speed)[] Props =
     [
         (CaveAllegoryTextKeys.Candle, "prop_candle", 15, 1),
-        (CaveAllegoryTextKeys.Glasses, "prop_glasses", 100, 5),
-        (CaveAllegoryTextKeys.Telescope, "prop_telescope", 1100, 40),
-        (CaveAllegoryTextKeys.Lamp, "prop_lamp", 12000, 300),
+        (CaveAllegoryTextKeys.Glasses, "prop_glasses", 100, 4),
+        (CaveAllegoryTextKeys.Telescope, "prop_telescope", 500, 15),
+        (CaveAllegoryTextKeys.Lamp, "prop_lamp", 3000, 80),
     ];
 
     public static readonly string[] LuxuryItems = ["luxury_crown", "luxury_ring", "luxury_perfume", "luxury_yacht", "luxury_statue"];
