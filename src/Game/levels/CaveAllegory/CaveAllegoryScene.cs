@@ -166,7 +166,9 @@ public static class CaveAllegoryScene
         var ink = Color.FromHex(Ink);
         const string layer = SortingLayers.Front;
         var bar = Node(null, "SideBar", SideBarAt).Transform;
-        stage.Sprite(bar, "Panel", "side_bar", at: new Vector3(0, 0.15f, 0), layer: layer, order: 10);
+        kit.SimOnly(stage.Sprite(bar, "Panel", "side_bar", at: new Vector3(0, 0.15f, 0), layer: layer, order: 10).GameObject);
+        // The quiz's purse earns nothing and sells nothing: its plate alone.
+        kit.QuizOnly(stage.Sprite(bar, "PursePlate", "purse_plate", at: new Vector3(0, 2.85f, 0), layer: layer, order: 10).GameObject);
         stage.Sprite(bar, "VisionIcon", "vision_icon", at: new Vector3(-1.3f, 2.85f, 0), layer: layer, order: 12);
         var vision = Label(bar, "VisionDisplay", at: new Vector3(0.3f, 2.85f, 0), rect: new Vector2(2.5f, 0.6f), size: 0.5f, order: 12,
             text: "0", color: ink, bold: true, layer: layer);
