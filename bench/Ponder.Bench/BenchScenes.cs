@@ -3,12 +3,16 @@ using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.CaveAllegory;
+using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
+using Codes.Levels.IgnoranceVeil;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
+using Cat = Codes.Levels.SchrodingerCat.SchrodingerCatScene;
 using Codes.Levels.TrolleyProblem;
 using Codes.Showcase;
 using Codes.TestCard;
@@ -19,28 +23,33 @@ namespace Ponder.Bench;
 /// <summary>The game's scenes the frame benchmarks run; add a scene here when it is built.</summary>
 internal static class BenchScenes
 {
-    static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+    static string Sim(ELevelType level) => level.ToString();
+    static string Quiz(ELevelType level) => StringUtility.GetLevelQuizSceneName(level);
+
+    static readonly string BuridanAssQuiz = Quiz(ELevelType.BuridanAss);
     static readonly string GrandfatherParadoxQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.GrandfatherParadox);
     static readonly string TreeFallsDownQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.TreeFallsDown);
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
-        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+        Sim(ELevelType.InfiniteMonkey), Quiz(ELevelType.InfiniteMonkey), Sim(ELevelType.TrolleyProblem), Quiz(ELevelType.TrolleyProblem),
+        Sim(ELevelType.BrainInVat), Quiz(ELevelType.BrainInVat), SceneIndex.buridanAss, BuridanAssQuiz, Sim(ELevelType.Sisyphus), Quiz(ELevelType.Sisyphus),
+        nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
-        SceneIndex.treeFallsDown, TreeFallsDownQuiz, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName];
+        SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName];
 
     public static void Register()
     {
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         AnimationShowcase.Register();
         EffectsShowcase.Register();
-        SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
-        SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
-        SceneManager.Register(TrolleyProblemScene.SimName, TrolleyProblemScene.BuildSim);
-        SceneManager.Register(TrolleyProblemScene.QuizName, TrolleyProblemQuizScene.BuildQuiz);
-        SceneManager.Register(BrainInVatScene.SimName, BrainInVatScene.BuildSim);
-        SceneManager.Register(BrainInVatScene.QuizName, BrainInVatScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.InfiniteMonkey), InfiniteMonkeyScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.InfiniteMonkey), InfiniteMonkeyScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.TrolleyProblem), TrolleyProblemScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.TrolleyProblem), TrolleyProblemQuizScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.BrainInVat), BrainInVatScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.BrainInVat), BrainInVatScene.BuildQuiz);
         SceneManager.Register(SceneIndex.buridanAss, BuridanAssScene.BuildSim);
         // A round that outlasts the benchmark: an hour long, with a donkey that neither starves nor overeats in it,
         // so the frames measured are the round's (food falling, the drain) rather than its end.
@@ -50,9 +59,17 @@ internal static class BenchScenes
             kit.QuizModel.quizTime = 3600;
             SceneManager.FindObjectOfType<DonkeyController>()!.maxHealth = 1e6f;
         });
-        SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
+        SceneManager.Register(Sim(ELevelType.Sisyphus), SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
-        SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(Quiz(ELevelType.Sisyphus), scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        // A long round whose bar stands still (as while an advert runs), so no outcome ends the frames measured.
+        SceneManager.Register(nameof(ELevelType.FamousViolinist) + "Quiz", scene =>
+        {
+            var kit = FamousViolinistScene.Build(scene, isQuiz: true);
+            kit.QuizModel.quizTime = 10_000;
+            kit.DataModel.isWatchingAds.Value = true;
+        });
+        SceneManager.Register(nameof(ELevelType.FamousViolinist), FamousViolinistScene.BuildSim);
         SceneManager.Register(TragedyCommonsScene.SimName, TragedyCommonsScene.BuildSim);
         // A countdown that outlasts the run, with a herd that never starves in it.
         SceneManager.Register(TragedyCommonsScene.QuizName, scene =>
@@ -69,6 +86,13 @@ internal static class BenchScenes
         });
         SceneManager.Register(SceneIndex.treeFallsDown, TreeFallsDownScene.BuildSim);
         SceneManager.Register(TreeFallsDownQuiz, scene => TreeFallsDownScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.BuildSim);
+        // A round that outlasts the run, so every measured frame is the finger sweeping.
+        SceneManager.Register(PrisonerDilemmaScene.QuizName, scene => PrisonerDilemmaScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(Cat.SimName, Cat.BuildSim); SceneManager.Register(Cat.QuizName, scene => Cat.Build(scene, isQuiz: true).QuizModel.quizTime = 99);
+        SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
+        // A countdown that outlasts the run, so every measured frame is the quiz's.
+        SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
         SceneManager.Register(CaveAllegoryScene.SimName, CaveAllegoryScene.BuildSim);
         SceneManager.Register(CaveAllegoryScene.QuizName, scene => CaveAllegoryScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }

@@ -40,7 +40,7 @@ public static class Mathf
     public static Vector3 QuaternionToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Rotation matrix for order z→x→y (Unity-like convention).
+        // Rotation matrix for order z→x→y (the order the scenes' Euler angles are given in).
         var m = Matrix4x4.CreateFromQuaternion(q);
         // Row-vector convention: m.M32 is -sin(x) for this order.
         float sx = Math.Clamp(-m.M32, -1f, 1f);

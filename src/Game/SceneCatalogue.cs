@@ -13,8 +13,12 @@ using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.CaveAllegory;
+using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
+using Codes.Levels.IgnoranceVeil;
 using Codes.Levels.InfiniteMonkey;
+using Codes.Levels.PrisonerDilemma;
+using Codes.Levels.SchrodingerCat;
 using Codes.Levels.Sisyphus;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
@@ -23,6 +27,7 @@ using Codes.Showcase;
 using Codes.StoryMode;
 using Codes.StoryMode.StorySelection;
 using Codes.TestCard;
+using Plugins.HammerRig;
 using Ponder.Core;
 
 namespace Codes;
@@ -68,9 +73,13 @@ public static class SceneCatalogue
         Level(ELevelType.InfiniteMonkey, sim: InfiniteMonkeyScene.BuildSim, quiz: InfiniteMonkeyScene.BuildQuiz);
         Level(ELevelType.BuridanAss, sim: BuridanAssScene.BuildSim, quiz: BuridanAssScene.BuildQuiz);
         Level(ELevelType.Sisyphus, sim: SisyphusScene.BuildSim, quiz: SisyphusScene.BuildQuiz);
+        Level(ELevelType.PrisonerDilemma, sim: PrisonerDilemmaScene.BuildSim, quiz: PrisonerDilemmaScene.BuildQuiz);
+        Level(ELevelType.FamousViolinist, sim: FamousViolinistScene.BuildSim, quiz: FamousViolinistScene.BuildQuiz);
+        Level(ELevelType.SchrodingerCat, sim: SchrodingerCatScene.BuildSim, quiz: SchrodingerCatScene.BuildQuiz);
         Level(ELevelType.TragedyCommons, sim: TragedyCommonsScene.BuildSim, quiz: TragedyCommonsScene.BuildQuiz);
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
+        Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
         Level(ELevelType.CaveAllegory, sim: CaveAllegoryScene.BuildSim, quiz: CaveAllegoryScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
@@ -82,6 +91,7 @@ public static class SceneCatalogue
         _engineChecks.Add(BareLevelScenes.QuizName);
         Check(StoryShowcase.DialogueName, StoryShowcase.Register);
         _engineChecks.Add(StoryShowcase.SelectionName);
+        Check(HammerRigScene.Name, HammerRigScene.Build);
     }
 
     /// <summary>A game scene: built on the kept services, so any of them can also be opened alone (--scene).</summary>

@@ -157,13 +157,39 @@ public static class HudPieces
             if (c.GetComponent<IClickableItem>() is null) continue;
             Check("clickable", c.Transform, c.Bounds);
         }
+        var masks = MaskArea();
         foreach (var s in SceneManager.FindObjectsOfType<SpriteRenderer>())
         {
             if (s.Sprite is null || !s.Enabled || s.Color.A <= 0 || s.SortingLayerName is SortingLayers.Background or SortingLayers.Overlay
                 || hud.Any(h => Under(s.Transform, h)) || Falling(s.Transform)) continue;
-            Check("sprite", s.Transform, Inset(s.Bounds));
+            // A sprite shown only inside masks (a video's picture) shows no farther than they reach.
+            var shown = s.MaskInteraction == MaskInteraction.VisibleInsideMask ? Clip(s.Bounds, masks) : s.Bounds;
+            if (shown is { } r) Check("sprite", s.Transform, Inset(r));
         }
         return found;
+    }
+
+    /// <summary>Where the scene's enabled sprite masks reach (world), or null with none.</summary>
+    static Rect? MaskArea()
+    {
+        Rect? area = null;
+        foreach (var m in SceneManager.FindObjectsOfType<SpriteMask>())
+        {
+            if (!m.Enabled || m.Sprite is null) continue;
+            var w = m.Transform.WorldMatrix;
+            var b = m.Sprite.LocalBounds;
+            var corners = new[] { new Vector2(b.XMin, b.YMin), new Vector2(b.XMax, b.YMin), new Vector2(b.XMax, b.YMax), new Vector2(b.XMin, b.YMax) }
+                .Select(c => Vector2.Transform(c, w)).ToArray();
+            var r = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            area = area is { } a ? a.Union(r) : r;
+        }
+        return area;
+    }
+
+    static Rect? Clip(Rect r, Rect? area)
+    {
+        if (area is not { } a || !a.Overlaps(r)) return null;
+        return Rect.FromMinMax(Vector2.Max(r.Min, a.Min), Vector2.Min(r.Max, a.Max));
     }
 
     // A sprite's box holds its transparent margin and its outline: a little inside it is what a player sees.

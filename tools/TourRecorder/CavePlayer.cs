@@ -41,6 +41,7 @@ public static class CavePlayer
                 yield return 10;
                 moon |= Model.currentCaveScene.Value == ECaveScene.Moon;
                 r.Move(Eye);
+                yield return 2;
                 continue;
             }
             var upgrade = SceneManager.FindObjectOfType<AddClickButtonClickable>()!;
@@ -50,7 +51,9 @@ public static class CavePlayer
             {
                 r.Click(buy.Transform.Position);
                 yield return Tap;
+                // The drawn cursor, where the eyes come from, reaches the eye a frame after the pointer.
                 r.Move(Eye);
+                yield return 2;
                 continue;
             }
             r.Click(Eye);

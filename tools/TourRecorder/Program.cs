@@ -2,7 +2,7 @@ namespace Codes.TourRecorder;
 
 /// <summary>
 /// Writes anew the steps of the tours whose scenes draw random places or play physics, so no one has to
-/// find them by hand: <c>dotnet run --project tools/TourRecorder -- Sisyphus SisyphusQuiz BuridanAssQuiz TragedyCommons TragedyCommonsQuiz TreeFallsDown TreeFallsDownQuiz</c>.
+/// find them by hand: <c>dotnet run --project tools/TourRecorder -- Sisyphus SisyphusQuiz BuridanAssQuiz FamousViolinist FamousViolinistQuiz TragedyCommons TragedyCommonsQuiz TreeFallsDown TreeFallsDownQuiz</c>.
 /// Each tour keeps its header (its leading comment lines); the steps below it are replaced by those of a
 /// headless play with the header's options, and the play's log is checked against its "# reach:" lines.
 /// </summary>
@@ -13,12 +13,25 @@ public static class Program
         ["Sisyphus"] = run => SisyphusPlayer.FindClimb(run, Console.WriteLine) is { } climb ? new SisyphusPlayer { Choices = climb }.Play : null,
         ["SisyphusQuiz"] = _ => new SisyphusPlayer().Play,
         ["BuridanAssQuiz"] = _ => BuridanQuizPlayer.Play,
+        ["TrolleyProblem"] = _ => TrolleyPlayer.Play,
+        ["BrainInVat"] = _ => BrainInVatPlayer.PlaySim,
+        ["BrainInVatQuiz"] = _ => BrainInVatPlayer.PlayQuiz,
+        ["InfiniteMonkey"] = _ => MonkeyPlayer.PlaySim,
+        ["InfiniteMonkeyQuiz"] = _ => MonkeyPlayer.PlayQuiz,
+        ["PrisonerDilemma"] = _ => PrisonerDilemmaPlayer.Play,
+        ["PrisonerDilemmaQuiz"] = _ => PrisonerDilemmaPlayer.PlayQuiz,
+        ["FamousViolinist"] = _ => FamousViolinistPlayer.PlaySim,
+        ["FamousViolinistQuiz"] = _ => FamousViolinistPlayer.PlayQuiz,
+        ["SchrodingerCat"] = _ => SchrodingerCatPlayer.PlaySim,
+        ["SchrodingerCatQuiz"] = _ => SchrodingerCatPlayer.PlayQuiz,
         ["TragedyCommons"] = _ => CommonsPlayer.PlaySim,
         ["TragedyCommonsQuiz"] = _ => CommonsPlayer.PlayQuiz,
         ["GrandfatherParadox"] = _ => GrandfatherParadoxPlayer.Story,
         ["GrandfatherParadoxQuiz"] = _ => GrandfatherParadoxPlayer.Duel,
         ["TreeFallsDown"] = _ => TreeFallsDownPlayer.PlaySim,
         ["TreeFallsDownQuiz"] = _ => TreeFallsDownPlayer.PlayQuiz,
+        ["IgnoranceVeil"] = _ => VeilPlayer.PlaySim,
+        ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
         ["CaveAllegory"] = _ => CavePlayer.PlaySim,
         ["CaveAllegoryQuiz"] = _ => CavePlayer.PlayQuiz,
     };

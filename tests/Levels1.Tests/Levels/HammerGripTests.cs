@@ -1,4 +1,5 @@
-using Plugins.GettingOverIt;
+using Codes.Tests.Levels.Sisyphus;
+using Plugins.HammerRig;
 using Ponder;
 using Ponder.Core;
 using Ponder.Physics;

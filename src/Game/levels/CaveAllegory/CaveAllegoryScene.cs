@@ -113,8 +113,8 @@ public static class CaveAllegoryScene
 
             var arrow = stage.Sprite(root, "Arrow", "arrow", at: ArrowAt, order: 8).GameObject;
             ClickBox(arrow, new Vector2(2.3f, 1.0f));
-            stage.Sprite(arrow.Transform, "ArrowEye", "vision_icon", at: new Vector3(-0.55f, 0, 0), order: 9);
-            var price = Label(arrow.Transform, "ArrowPrice", at: new Vector3(0.2f, 0, 0), rect: new Vector2(1.3f, 0.5f), size: 0.34f, order: 9,
+            stage.Sprite(arrow.Transform, "ArrowEye", "vision_icon", at: new Vector3(-0.68f, 0, 0), order: 9);
+            var price = Label(arrow.Transform, "ArrowPrice", at: new Vector3(0.47f, 0, 0), rect: new Vector2(1.3f, 0.5f), size: 0.34f, order: 9,
                 color: Color.FromHex(Ink), bold: true, alignment: TextAlignment.Left);
             arrow.AddComponent<NextCaveSceneClickable>(a =>
             {

@@ -1,5 +1,5 @@
 using Codes.Interface;
-using Plugins.GettingOverIt;
+using Plugins.HammerRig;
 using Ponder;
 using Ponder.Animation;
 using Ponder.Core;

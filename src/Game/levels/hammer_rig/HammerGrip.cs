@@ -2,7 +2,7 @@ using Ponder;
 using Ponder.Core;
 using Ponder.Physics;
 
-namespace Plugins.GettingOverIt;
+namespace Plugins.HammerRig;
 
 /// <summary>
 /// The hammer-climbing mechanism every hammer climber shares: a body moved only through a hammer that
