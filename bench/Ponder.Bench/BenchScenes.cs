@@ -37,7 +37,7 @@ internal static class BenchScenes
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName];
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName];
 
     public static void Register()
     {
@@ -93,6 +93,7 @@ internal static class BenchScenes
         SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(SceneIndex.teleportParadox, Codes.Levels.TeleportParadox.TeleportParadoxScene.BuildSim);
         SceneManager.Register(CaveAllegoryScene.SimName, CaveAllegoryScene.BuildSim);
         SceneManager.Register(CaveAllegoryScene.QuizName, scene => CaveAllegoryScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
