@@ -75,6 +75,7 @@ public class CaveAllegoryQuizTests : CaveAllegoryTest
         Host.StepSeconds(0.6f);
         Assert.Equal(Vector3.One, happy.LocalScale);
         Assert.False(Result.angryFigure!.GameObject.ActiveSelf);
+        AssertClearOfHud("the happy shopkeeper");
     }
 
     [Fact]
