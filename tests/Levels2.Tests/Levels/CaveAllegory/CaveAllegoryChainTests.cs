@@ -157,6 +157,18 @@ public class CaveAllegoryChainTests : CaveAllegoryTest
     }
 
     [Fact]
+    public void A_scene_without_its_zoom_point_is_shown_without_a_zoom_with_one_clear_error_and_the_chain_goes_on()
+    {
+        EnterAtChain(kit => EngineObject.DestroyImmediate(Scenes.RootOf(ECaveScene.StatuePerson)!.Find(CaveSceneController.InPointName)!.GameObject));
+        GoOn(ECaveScene.Chain);
+        Assert.Single(Errors, e => e.Contains(CaveSceneController.InPointName));
+        Assert.Same(Scenes.RootOf(ECaveScene.StatuePerson), Scenes.ShownScene);
+        Assert.False(Scenes.RootOf(ECaveScene.Chain)!.GameObject.ActiveSelf);
+        GoOn(ECaveScene.StatuePerson);
+        Assert.Equal(ECaveScene.PersonBoard, Model.currentCaveScene.Value);
+    }
+
+    [Fact]
     public void Every_scene_of_the_chain_is_clear_of_the_interface()
     {
         EnterAtChain();
