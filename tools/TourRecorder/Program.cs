@@ -33,6 +33,8 @@ public static class Program
         ["IgnoranceVeil"] = _ => VeilPlayer.PlaySim,
         ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
         ["TeleportParadox"] = _ => TeleportParadoxPlayer.Play,
+        ["CaveAllegory"] = _ => CavePlayer.PlaySim,
+        ["CaveAllegoryQuiz"] = _ => CavePlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)
