@@ -6,6 +6,7 @@ using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.IgnoranceVeil;
+using Codes.Levels.Theseus;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
@@ -33,7 +34,7 @@ internal static class BenchScenes
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName];
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, TheseusScene.SimName, TheseusScene.QuizName];
 
     public static void Register()
     {
@@ -89,5 +90,6 @@ internal static class BenchScenes
         SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(TheseusScene.SimName, TheseusScene.BuildSim); SceneManager.Register(TheseusScene.QuizName, scene => TheseusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }
