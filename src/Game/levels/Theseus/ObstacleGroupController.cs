@@ -59,16 +59,20 @@ public sealed class ObstacleGroupController : TheseusBasicDataGetter
 
     void Spawn(TheseusDataModel model)
     {
-        var sea = Rng.Value >= SkyChance;
-        var template = ChooseObstacle(sea);
-        if (_spawnCount >= 3 && !model.hasVoicedMickey && sea)
-            template = seaObstacles[0];
-        else
-            while (_spawnedObstacles.Contains(template))
+        bool sea;
+        GameObject template;
+        // A redraw that lands on the sea is forced too, so that every sea spawn is the boat while it is due.
+        do
+        {
+            sea = Rng.Value >= SkyChance;
+            template = ChooseObstacle(sea);
+            if (_spawnCount >= 3 && !model.hasVoicedMickey && sea)
             {
-                sea = Rng.Value >= SkyChance;
-                template = ChooseObstacle(sea);
+                template = seaObstacles[0];
+                break;
             }
+        }
+        while (_spawnedObstacles.Contains(template));
         var copy = Instantiate(template, sea ? _seaObstacleSpawnPosition : _skyObstacleSpawnPosition, Quaternion.Identity, Transform);
         copy.SetActive(true);
         copy.GetComponent<ObstacleMovement>()?.SetExplosionEffect(explosionEffect);

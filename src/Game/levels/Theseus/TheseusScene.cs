@@ -24,7 +24,7 @@ public static class TheseusScene
     public static readonly string QuizName = StringUtility.GetLevelQuizSceneName(Level);
     public const int QuizTime = 20;
 
-    public static readonly Vector3 ShipAt = new(-2.3f, 0f, 0);
+    public static readonly Vector3 ShipAt = new(-2.3f, -0.12f, 0);
     public static readonly Vector3 ToolAt = new(7.2f, 2.2f, 0);
     public static readonly Vector3 SeaSpawnAt = new(11.5f, -1.85f, 0), SkySpawnAt = new(11.5f, 2.2f, 0);
     public static readonly Vector3 FilmAt = new(0.6f, 0f, 0);

@@ -54,7 +54,7 @@ public abstract class TheseusTest : LevelTest<TheseusDataModel, TheseusQuizModel
 
     protected bool HasPlayed(ETheseusSound sound) => Played.Contains(TheseusSounds.Clip(sound)!);
 
-    protected static ObstacleGroupController Spawner => One<ObstacleGroupController>();
+    protected static ObstacleGroupController Spawner => All<ObstacleGroupController>().Single();
 
     /// <summary>A copy of an obstacle template, live, at <paramref name="at"/>.</summary>
     protected static ObstacleMovement Spawn(GameObject template, Vector3 at)
