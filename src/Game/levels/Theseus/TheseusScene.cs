@@ -109,6 +109,8 @@ public static class TheseusScene
             var part = stage.Sprite(ship.Transform, "Part_" + place.Name, "part_" + place.Name, at: place.At, order: place.Order);
             ClickBox(part.GameObject, place.Box);
             var mark = stage.Sprite(part.Transform, "ToolMark", "tool_mark", order: 30).Transform;
+            // Hidden until a repair (and for good in the quiz, where repairs leave no mark).
+            mark.GameObject.SetActive(false);
             var type = (EShipPartType)i;
             part.AddComponent<ShipPartClickable>(p =>
             {
