@@ -25,8 +25,8 @@ public static class TheseusScene
     public const int QuizTime = 20;
 
     public static readonly Vector3 ShipAt = new(-2.3f, -0.12f, 0);
-    public static readonly Vector3 ToolAt = new(7.2f, 2.2f, 0);
-    public static readonly Vector3 SeaSpawnAt = new(11.5f, -1.85f, 0), SkySpawnAt = new(11.5f, 2.2f, 0);
+    public static readonly Vector3 ToolAt = new(7.2f, 2.55f, 0);
+    public static readonly Vector3 SeaSpawnAt = new(11.5f, -1.85f, 0), SkySpawnAt = new(11.5f, 1.6f, 0);
     public static readonly Vector3 FilmAt = new(0.6f, 0f, 0);
     public static readonly Vector2 FilmSize = new(9.2f, 5.175f);
     public const float MarqueeY = 2.95f, MarqueeStartY = 6.5f;
