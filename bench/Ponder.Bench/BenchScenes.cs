@@ -37,8 +37,7 @@ internal static class BenchScenes
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, TheseusScene.SimName, TheseusScene.QuizName];
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox];
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox, TheseusScene.SimName, TheseusScene.QuizName];
 
     public static void Register()
     {
