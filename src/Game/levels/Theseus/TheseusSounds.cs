@@ -16,7 +16,9 @@ public static class TheseusSounds
         {
             new Tone(Waveform.Noise, 0, 0.04f) { BandPass = 2200, BandQ = 2f, Envelope = Envelope.Pluck(0.001f, 0.06f) },
             new Tone(Waveform.Square, 330, 0.08f) { FrequencyEnd = 190, LowPass = 2400, Duty = 0.3f, Envelope = Envelope.Pluck(0.002f, 0.1f), Volume = 0.5f },
-            new Tone(Waveform.Noise, 0, 0.18f, 0.04f) { BandPass = 3400, BandPassEnd = 1200, BandQ = 1.5f, Envelope = new(0.005f, 0.05f, 0.4f, 0.08f), Volume = 0.5f },
+            new Tone(Waveform.Noise, 0, 0.3f, 0.04f) { BandPass = 3400, BandPassEnd = 1200, BandQ = 1.2f, Envelope = new(0.005f, 0.05f, 0.7f, 0.1f), Volume = 0.8f },
+            // The timber groans as it gives.
+            new Tone(Waveform.Saw, 260, 0.25f, 0.03f) { FrequencyEnd = 170, LowPass = 1800, Envelope = new(0.01f, 0.05f, 0.7f, 0.08f), Volume = 0.45f },
         },
         // A part repaired: two hammer taps and a ratchet's click.
         [ETheseusSound.Click] = new SoundEffect("Click")
