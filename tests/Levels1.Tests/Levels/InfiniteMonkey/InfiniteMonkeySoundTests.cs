@@ -20,13 +20,7 @@ public class InfiniteMonkeySoundTests
     public void No_two_sounds_of_the_level_sound_alike_and_the_key_is_the_quickest()
     {
         var values = Enum.GetValues<EInfiniteMonkeySound>();
-        var colours = values.Select(v => SoundMeter.Profile(InfiniteMonkeySounds.Clip(v)!.Samples, 2)).ToArray();
-        for (var i = 0; i < values.Length; i++)
-            for (var j = i + 1; j < values.Length; j++)
-            {
-                var d = SoundMeter.Distance(colours[i], colours[j]);
-                Assert.True(d >= 5f, $"{values[i]} and {values[j]} sound alike ({d:0.0} dB apart)");
-            }
+        EffectChecks.AssertNoTwoAlike<EInfiniteMonkeySound>(InfiniteMonkeySounds.Clip, apartDb: 5f);
         // The key is pressed several times a second by the switch: its click must be over before the next.
         Assert.Equal(EInfiniteMonkeySound.Click, values.MinBy(v => InfiniteMonkeySounds.Clip(v)!.Length));
         Assert.True(InfiniteMonkeySounds.Clip(EInfiniteMonkeySound.Click)!.Length < 0.17f);

@@ -21,15 +21,6 @@ public class TrolleyProblemSoundTests
     public void No_two_of_the_level_s_sounds_share_a_colour()
     {
         // Other levels play these values by their numbers: each must still be told apart by ear.
-        var colours = Enum.GetValues<ETrolleyProblemSound>()
-            .Select(s => (s, profile: SoundMeter.Profile(TrolleyProblemSounds.Sounds.Clip(s)!.Samples, 2))).ToArray();
-        var alike = new List<string>();
-        for (var i = 0; i < colours.Length; i++)
-            for (var j = i + 1; j < colours.Length; j++)
-            {
-                var d = SoundMeter.Distance(colours[i].profile, colours[j].profile);
-                if (d < 4f) alike.Add($"{colours[i].s} and {colours[j].s} ({d:0.0} dB apart)");
-            }
-        Assert.True(alike.Count == 0, string.Join("\n", alike));
+        EffectChecks.AssertNoTwoAlike<ETrolleyProblemSound>(TrolleyProblemSounds.Sounds.Clip, apartDb: 4f);
     }
 }
