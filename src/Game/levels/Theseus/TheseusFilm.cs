@@ -6,8 +6,8 @@ using Ponder.Video;
 namespace Codes.Levels.Theseus;
 
 /// <summary>
-/// The cartoon: a round little captain whistles his tug across a sunny bay, the funnel puffing on the
-/// beat. A fish leaps over the deck, a gull snatches his cap, the tug toots in outrage and chugs off
+/// The cartoon: a round little captain chugs his singing tug across a sunny bay, the funnel puffing notes
+/// on the beat. A fish leaps over the deck, a gull snatches his cap, the tug toots in outrage and chugs off
 /// after it; a heart card closes. Twelve seconds, with its own tune.
 /// </summary>
 public sealed class TheseusFilm : VideoClip
@@ -67,12 +67,12 @@ public sealed class TheseusFilm : VideoClip
                 puffs[i].Transform.LocalScale = new Vector3((0.5f + age) * big);
                 puffs[i].Alpha = 1 - age;
             }
-            // Whistled notes while he is happy.
+            // The funnel sings while all is well.
             for (var i = 0; i < notes.Length; i++)
             {
                 var rise = (float)((t * 0.9 + i * 0.5) % 1.0);
                 notes[i].Enabled = t < Snatch;
-                notes[i].Transform.LocalPosition = new Vector3(x - 1.6f - i * 0.5f, Sea + 2.6f + rise * 1.4f, 0);
+                notes[i].Transform.LocalPosition = new Vector3(x + 1.5f + i * 0.6f, Sea + 2.9f + rise * 1.4f, 0);
                 notes[i].Alpha = 1 - rise;
             }
             // The fish leaps over the deck.
@@ -110,7 +110,7 @@ public sealed class TheseusFilm : VideoClip
 
     static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
-    /// <summary>A whistled tune over an oom-pah, the toot, and a chugging chase.</summary>
+    /// <summary>The funnel's reedy tune over an oom-pah, the toot, and a chugging chase.</summary>
     static IEnumerable<Tone> Track()
     {
         int[] tune = [72, 76, 79, 76, 74, 77, 81, 77, 76, 79, 84, 79, 77, 74, 72, 0];
@@ -119,7 +119,7 @@ public sealed class TheseusFilm : VideoClip
             var at = 0.5f + n * 0.25f;
             var note = tune[n % tune.Length];
             if (note > 0 && at < Snatch)
-                yield return new Tone(Waveform.Sine, Hz(note), 0.18f, at) { Envelope = new(0.02f, 0.05f, 0.7f, 0.06f), Volume = 0.55f, VibratoRate = 6f, VibratoDepth = 0.01f };
+                yield return new Tone(Waveform.Square, Hz(note), 0.18f, at) { Duty = 0.25f, LowPass = 2600, Envelope = new(0.01f, 0.05f, 0.7f, 0.06f), Volume = 0.4f };
             if (n % 2 == 0)
                 yield return new Tone(Waveform.Triangle, Hz(n % 4 == 0 ? 48 : 55), 0.12f, at) { Envelope = Envelope.Pluck(0.003f, 0.15f), Volume = 0.5f };
         }
