@@ -70,14 +70,14 @@ public static class TheseusPlayer
         foreach (var f in WaitFor(() => !IsNarrating)) yield return f;
         foreach (var f in RepairAll(r)) yield return f;
         // The first cartoon boat in view.
-        MickeyClickable? boat = null;
-        foreach (var f in WaitFor(() => (boat = SceneManager.FindObjectsOfType<MickeyClickable>().FirstOrDefault(b => b.Transform.Position.X < 7.5f && b.Transform.Position.X > 3f)) is not null || Model.hasVoicedMickey)) yield return f;
+        CartoonBoatClickable? boat = null;
+        foreach (var f in WaitFor(() => (boat = SceneManager.FindObjectsOfType<CartoonBoatClickable>().FirstOrDefault(b => b.Transform.Position.X < 7.5f && b.Transform.Position.X > 3f)) is not null || Model.hasVoicedCartoonBoat)) yield return f;
         if (boat is not null)
         {
             r.Click(boat.Transform.Position);
             yield return 4;
         }
-        var film = SceneManager.FindObjectOfType<WillieVideoPlayer>()!;
+        var film = SceneManager.FindObjectOfType<CartoonFilmPlayer>()!;
         foreach (var f in WaitFor(() => film.IsShowing)) yield return f;
         foreach (var f in WaitFor(() => !film.IsShowing)) yield return f;
         yield return 30;

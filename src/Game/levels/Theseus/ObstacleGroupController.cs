@@ -66,7 +66,7 @@ public sealed class ObstacleGroupController : TheseusBasicDataGetter
         {
             sea = Rng.Value >= SkyChance;
             template = ChooseObstacle(sea);
-            if (_spawnCount >= 3 && !model.hasVoicedMickey && sea)
+            if (_spawnCount >= 3 && !model.hasVoicedCartoonBoat && sea)
             {
                 template = seaObstacles[0];
                 break;
@@ -100,7 +100,7 @@ public sealed class ObstacleMovement : TheseusBasicDataGetter, ITriggerEnter2D
 {
     public const float HitLineChance = 0.7f, SinkY = -15f;
 
-    public bool isMickey;
+    public bool isCartoonBoat;
     GameObject? _explosionEffect;
     Collider2D? _collider;
     float _moveSpeed = -5f;
@@ -116,7 +116,7 @@ public sealed class ObstacleMovement : TheseusBasicDataGetter, ITriggerEnter2D
     {
         var step = _moveSpeed * Time.DeltaTime;
         var at = Transform.LocalPosition;
-        if (isMickey && DataModel is { willieState.Value: EWillieState.Clicked })
+        if (isCartoonBoat && DataModel is { cartoonState.Value: ECartoonState.Clicked })
         {
             Transform.LocalPosition = at with { Y = at.Y + step };
             if (Transform.LocalPosition.Y < SinkY) Destroy(GameObject);
@@ -138,10 +138,10 @@ public sealed class ObstacleMovement : TheseusBasicDataGetter, ITriggerEnter2D
         }
         // Found when needed, so a hit in the obstacle's first moments shakes too.
         CameraShake<TheseusCameraShake>()?.ShakeCamera();
-        if (isMickey && !model.hasVoicedMickey)
+        if (isCartoonBoat && !model.hasVoicedCartoonBoat)
         {
-            PlayVoice(TheseusVoiceKeywords.mickey);
-            model.hasVoicedMickey = true;
+            PlayVoice(TheseusVoiceKeywords.cartoonBoat);
+            model.hasVoicedCartoonBoat = true;
         }
         else if (Rng.Value < HitLineChance && model.normalParts.Value.Count > 0)
             Narrate(TheseusVoiceKeywords.shipHit, TheseusVoiceKeywords.shipHitJp);

@@ -12,7 +12,7 @@ public sealed class TheseusDataModel : LevelBasicDataModel
 {
     /// <summary>True while the intro runs; the simulation starts with it set, a quiz scene without.</summary>
     public readonly ReactiveProperty<bool> isIntro = new(false);
-    public readonly ReactiveProperty<EWillieState> willieState = new(EWillieState.None);
+    public readonly ReactiveProperty<ECartoonState> cartoonState = new(ECartoonState.None);
     /// <summary>The replacement in the player's hand.</summary>
     public readonly ReactiveProperty<EShipPartType> currentHeldPart = new(EShipPartType.None);
     /// <summary>The broken part types, in the order they broke.</summary>
@@ -24,7 +24,7 @@ public sealed class TheseusDataModel : LevelBasicDataModel
     public readonly List<ShipPartClickable> allParts = new();
     public int playerClickDropCount;
     /// <summary>A cartoon boat has hit the ship (from then on the spawner stops forcing it).</summary>
-    public bool hasVoicedMickey;
+    public bool hasVoicedCartoonBoat;
     public EJapanVoiceState japanVoiceState = EJapanVoiceState.None;
 
     /// <summary>Collects the scene's parts (inactive ones too).</summary>
@@ -37,7 +37,7 @@ public sealed class TheseusDataModel : LevelBasicDataModel
     protected override void OnDestroy()
     {
         isIntro.Dispose();
-        willieState.Dispose();
+        cartoonState.Dispose();
         currentHeldPart.Dispose();
         dottedParts.Dispose();
         normalParts.Dispose();

@@ -10,7 +10,7 @@ public enum EShipPartType
 }
 
 /// <summary>The cartoon film: the boat clicked (waiting for the narrator to finish), then playing.</summary>
-public enum EWillieState
+public enum ECartoonState
 {
     None = 0,
     Clicked = 1,

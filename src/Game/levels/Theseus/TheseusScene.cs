@@ -161,19 +161,19 @@ public static class TheseusScene
         var explosion = stage.Sprite(templates, "Explosion", "explosion", layer: SortingLayers.Front, order: 60).GameObject;
         explosion.AddComponent<ExplosionEffect>();
         explosion.SetActive(false);
-        GameObject Template((string Sprite, Vector2 Box) t, bool mickey)
+        GameObject Template((string Sprite, Vector2 Box) t, bool cartoonBoat)
         {
             var go = stage.Sprite(templates, t.Sprite, t.Sprite, layer: SortingLayers.Front, order: 45).GameObject;
-            go.Layer = mickey ? Layers.Default : Layers.IgnoreRaycast;
+            go.Layer = cartoonBoat ? Layers.Default : Layers.IgnoreRaycast;
             ClickBox(go, t.Box);
             go.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
-            go.AddComponent<ObstacleMovement>(m => m.isMickey = mickey);
-            if (mickey) go.AddComponent<MickeyClickable>();
+            go.AddComponent<ObstacleMovement>(m => m.isCartoonBoat = cartoonBoat);
+            if (cartoonBoat) go.AddComponent<CartoonBoatClickable>();
             go.SetActive(false);
             return go;
         }
-        var sea = SeaObstacles.Select((t, i) => Template(t, mickey: i == 0)).ToList();
-        var sky = SkyObstacles.Select(t => Template(t, mickey: false)).ToList();
+        var sea = SeaObstacles.Select((t, i) => Template(t, cartoonBoat: i == 0)).ToList();
+        var sky = SkyObstacles.Select(t => Template(t, cartoonBoat: false)).ToList();
         var seaPoint = Node(group.Transform, "SeaSpawnPoint", SeaSpawnAt).Transform;
         var skyPoint = Node(group.Transform, "SkySpawnPoint", SkySpawnAt).Transform;
         group.AddComponent<ObstacleGroupController>(g =>
@@ -208,7 +208,7 @@ public static class TheseusScene
         for (var i = 0; i < 5; i++)
             stage.Sprite(marquee, "Star" + i, "film_star", at: new Vector3(-4f + i * 2f, 0.02f, 0), order: 85, layer: SortingLayers.Front);
         marquee.GameObject.SetActive(false);
-        film.AddComponent<WillieVideoPlayer>(w =>
+        film.AddComponent<CartoonFilmPlayer>(w =>
         {
             w.videoPlayer = player;
             w.loadingPivot = reel;

@@ -38,7 +38,7 @@ public static class TheseusSounds
             new Tone(Waveform.Square, 240, 0.1f, 0.02f) { FrequencyEnd = 170, LowPass = 1500, Duty = 0.4f, Envelope = Envelope.Pluck(0.003f, 0.12f), Volume = 0.4f },
         },
         // The cartoon boat: a two-note steam whistle and a jaunty little trill.
-        [ETheseusSound.Mickey] = new SoundEffect("Mickey")
+        [ETheseusSound.CartoonBoat] = new SoundEffect("CartoonBoat")
         {
             new Tone(Waveform.Square, 587, 0.22f) { LowPass = 2500, Duty = 0.4f, Envelope = new(0.02f, 0.05f, 0.8f, 0.05f), Volume = 0.45f },
             new Tone(Waveform.Square, 740, 0.22f) { LowPass = 2500, Duty = 0.4f, Envelope = new(0.02f, 0.05f, 0.8f, 0.05f), Volume = 0.35f },

@@ -6,7 +6,7 @@ public static class TheseusVoiceKeywords
     public const string ghostShipA = "GhostShip-A";
     public const string ghostShipB = "GhostShip-B";
     /// <summary>The first cartoon boat reaches the ship.</summary>
-    public const string mickey = "Mickey";
+    public const string cartoonBoat = "CartoonBoat";
     public const string newShipA = "NewShip-A";
     public const string newShipB = "NewShip-B";
     public const string shipHit = "ShipHit";

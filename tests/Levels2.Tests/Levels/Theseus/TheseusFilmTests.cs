@@ -10,14 +10,14 @@ namespace Codes.Tests.Levels.Theseus;
 /// <summary>The cartoon boat and its film, and the narrator's alternate lines after it.</summary>
 public class TheseusFilmTests : TheseusTest
 {
-    static WillieVideoPlayer Film => One<WillieVideoPlayer>();
+    static CartoonFilmPlayer Film => One<CartoonFilmPlayer>();
 
-    MickeyClickable Boat()
+    CartoonBoatClickable Boat()
     {
         var boat = Spawn(Spawner.seaObstacles[0], new Vector3(5f, TheseusScene.SeaSpawnAt.Y, 0));
         boat.MoveSpeed = 0;
         Host.Step();
-        return boat.GetComponent<MickeyClickable>()!;
+        return boat.GetComponent<CartoonBoatClickable>()!;
     }
 
     [Fact]
@@ -26,11 +26,11 @@ public class TheseusFilmTests : TheseusTest
         EnterCalm();
         var boat = Boat();
         var other = Boat();
-        Assert.True(HasPlayed(ETheseusSound.Mickey));
+        Assert.True(HasPlayed(ETheseusSound.CartoonBoat));
         Click(Part(EShipPartType.Type7).Transform);
         Assert.True(IsNarrating);
         Click(boat.Transform);
-        Assert.Equal(EWillieState.Clicked, Model.willieState.Value);
+        Assert.Equal(ECartoonState.Clicked, Model.cartoonState.Value);
         Assert.Contains(TrolleyProblemSounds.Sounds.Clip(ETrolleyProblemSound.TrolleyTurn), Played);
         Assert.True(Film.loadingPivot!.GameObject.ActiveSelf);
         Assert.Equal(Layers.IgnoreRaycast, other.GameObject.Layer);
@@ -39,10 +39,10 @@ public class TheseusFilmTests : TheseusTest
         Assert.True(boat.Transform.Position.Y < TheseusScene.SeaSpawnAt.Y - 0.3f && other.Transform.Position.Y < TheseusScene.SeaSpawnAt.Y - 0.3f, "the boats sink");
         StepUntil(() => !IsNarrating, 10f, "the damage line's end");
         Host.Step();
-        Assert.Equal(EWillieState.Play, Model.willieState.Value);
+        Assert.Equal(ECartoonState.Play, Model.cartoonState.Value);
         Assert.Equal(EJapanVoiceState.Buffer, Model.japanVoiceState);
         Assert.False(Film.IsShowing);
-        Host.StepSeconds(WillieVideoPlayer.SlideDuration + 0.1f);
+        Host.StepSeconds(CartoonFilmPlayer.SlideDuration + 0.1f);
         Assert.True(Film.IsShowing);
         Assert.True(Film.videoPlayer!.IsPlaying);
         Assert.Equal(EJapanVoiceState.CanSpeak, Model.japanVoiceState);
@@ -52,7 +52,7 @@ public class TheseusFilmTests : TheseusTest
         Assert.Equal(EBgm.None, BgmPlayer.bgmInstance!.CurrentBgm);
         // The film plays once and its screen goes away at the end.
         StepUntil(() => !Film.IsShowing, (float)Film.videoPlayer.Length + 2f, "the film's end");
-        Assert.Equal(EWillieState.Play, Model.willieState.Value);
+        Assert.Equal(ECartoonState.Play, Model.cartoonState.Value);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class TheseusFilmTests : TheseusTest
     {
         EnterCalm();
         Click(Boat().Transform);
-        Host.StepSeconds(WillieVideoPlayer.SlideDuration + 0.2f);
+        Host.StepSeconds(CartoonFilmPlayer.SlideDuration + 0.2f);
         Assert.True(Film.videoPlayer!.IsPlaying);
         Time.TimeScale = 0;
         Host.Step();
@@ -91,7 +91,7 @@ public class TheseusFilmTests : TheseusTest
     public void A_hit_asks_for_the_hit_line_of_the_narration_set(EJapanVoiceState state, string? line, EJapanVoiceState after)
     {
         EnterCalm();
-        Model.hasVoicedMickey = true;
+        Model.hasVoicedCartoonBoat = true;
         Model.japanVoiceState = state;
         // The line is asked for seven times in ten: six hits (a fixed draw) leave parts intact and ask at least once.
         Rng.Seed(38);

@@ -73,14 +73,14 @@ public class TheseusObstacleTests : TheseusTest
                 if (!seen.Add(o) || Spawner.SpawnCount <= 4) continue;
                 var sea = Math.Abs(o.Transform.Position.Y - TheseusScene.SeaSpawnAt.Y) < 0.01f;
                 if (!sea) continue;
-                if (!Model.hasVoicedMickey) Assert.True(o.isMickey, $"sea spawn at frame {Spawner.SpawnCount} is {o.GameObject.Name}");
+                if (!Model.hasVoicedCartoonBoat) Assert.True(o.isCartoonBoat, $"sea spawn at frame {Spawner.SpawnCount} is {o.GameObject.Name}");
                 forced++;
             }
             Host.Step();
         }
         Assert.True(forced > 0);
-        Assert.True(Model.hasVoicedMickey);
-        Assert.Contains(mickey, HeardLines());
+        Assert.True(Model.hasVoicedCartoonBoat);
+        Assert.Contains(cartoonBoat, HeardLines());
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public abstract class TheseusTest : LevelTest<TheseusDataModel, TheseusQuizModel
     protected void EnterCalm(float settle = 1.8f) => Enter(intro: false, obstacles: false, settle: settle);
 
     protected override string Describe() =>
-        $"(intro {Model.isIntro.Value}, broken [{string.Join(",", Model.dottedParts.Value)}], held {Model.currentHeldPart.Value}, film {Model.willieState.Value}, voice {Model.japanVoiceState})";
+        $"(intro {Model.isIntro.Value}, broken [{string.Join(",", Model.dottedParts.Value)}], held {Model.currentHeldPart.Value}, film {Model.cartoonState.Value}, voice {Model.japanVoiceState})";
 
     protected static bool IsNarrating => VoicePlayer.voiceInstance is { IsPlayingVoice: true };
     protected static bool Unlocked(EAchievement a) => AchievementIndex.unlockedAchievements.Contains(a);

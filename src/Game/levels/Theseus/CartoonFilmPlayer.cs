@@ -14,7 +14,7 @@ namespace Codes.Levels.Theseus;
 /// silent starts it: the narrator goes quiet, the marquee slides in, then the film plays (at the game's
 /// speed) with the music off, and the narrator switches to the film's lines. At its end the player hides.
 /// </summary>
-public sealed class WillieVideoPlayer : TheseusBasicDataGetter
+public sealed class CartoonFilmPlayer : TheseusBasicDataGetter
 {
     public const string PublicDomainKey = "PublicDomain";
     public const float SlideDuration = 0.7f;
@@ -38,27 +38,27 @@ public sealed class WillieVideoPlayer : TheseusBasicDataGetter
             videoPlayer.GameObject.SetActive(false);
             videoPlayer.LoopPointReached += OnFilmEnded;
         }
-        DataModel?.willieState.Subscribe(OnPlayingWilliePropChanged).AddTo(this);
+        DataModel?.cartoonState.Subscribe(OnCartoonStateChanged).AddTo(this);
     }
 
     protected override void Update()
     {
         if (DataModel is not { } model) return;
-        if (model.willieState.Value == EWillieState.Clicked && !IsPlayingVoice) model.willieState.Value = EWillieState.Play;
-        else if (model.willieState.Value == EWillieState.Play && videoPlayer) videoPlayer.PlaybackSpeed = Time.TimeScale;
+        if (model.cartoonState.Value == ECartoonState.Clicked && !IsPlayingVoice) model.cartoonState.Value = ECartoonState.Play;
+        else if (model.cartoonState.Value == ECartoonState.Play && videoPlayer) videoPlayer.PlaybackSpeed = Time.TimeScale;
         if (loadingPivot && loadingPivot.GameObject.ActiveSelf)
             loadingPivot.LocalEulerAngles = loadingPivot.LocalEulerAngles with { Z = loadingPivot.LocalEulerAngles.Z - 180f * Time.DeltaTime };
     }
 
-    void OnPlayingWilliePropChanged(EWillieState state)
+    void OnCartoonStateChanged(ECartoonState state)
     {
         if (DataModel is not { } model) return;
-        if (state == EWillieState.Clicked && loadingPivot)
+        if (state == ECartoonState.Clicked && loadingPivot)
         {
             loadingPivot.GameObject.SetActive(true);
             loadingPivot.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack);
         }
-        else if (state == EWillieState.Play)
+        else if (state == ECartoonState.Play)
         {
             model.japanVoiceState = EJapanVoiceState.Buffer;
             if (!particlePivot)

@@ -10,23 +10,23 @@ namespace Codes.Levels.Theseus;
 /// The cartoon boat: a click (only before any boat was clicked) asks for the film; while the film waits
 /// every boat sinks. Once the film is chosen no boat can be clicked again.
 /// </summary>
-public sealed class MickeyClickable : TheseusBasicDataGetter, IClickableItem
+public sealed class CartoonBoatClickable : TheseusBasicDataGetter, IClickableItem
 {
     protected override void Start()
     {
-        DataModel?.willieState.Subscribe(OnWillieStateChanged).AddTo(this);
-        PlaySound(ETheseusSound.Mickey);
+        DataModel?.cartoonState.Subscribe(OnCartoonStateChanged).AddTo(this);
+        PlaySound(ETheseusSound.CartoonBoat);
     }
 
-    void OnWillieStateChanged(EWillieState state)
+    void OnCartoonStateChanged(ECartoonState state)
     {
-        if (state != EWillieState.None) GameObject.Layer = Layers.IgnoreRaycast;
+        if (state != ECartoonState.None) GameObject.Layer = Layers.IgnoreRaycast;
     }
 
     public void OnBeingClicked()
     {
-        if (DataModel is not { } model || model.willieState.Value != EWillieState.None) return;
-        model.willieState.Value = EWillieState.Clicked;
+        if (DataModel is not { } model || model.cartoonState.Value != ECartoonState.None) return;
+        model.cartoonState.Value = ECartoonState.Clicked;
         PlaySound(ETrolleyProblemSound.TrolleyTurn);
     }
 }
