@@ -7,6 +7,7 @@ using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.IgnoranceVeil;
+using Codes.Levels.Theseus;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
@@ -37,7 +38,8 @@ internal static class BenchScenes
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName];
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName,
+        TheseusScene.SimName, TheseusScene.QuizName];
 
     public static void Register()
     {
@@ -93,6 +95,7 @@ internal static class BenchScenes
         SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(TheseusScene.SimName, TheseusScene.BuildSim); SceneManager.Register(TheseusScene.QuizName, scene => TheseusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
         SceneManager.Register(SceneIndex.teleportParadox, Codes.Levels.TeleportParadox.TeleportParadoxScene.BuildSim);
         SceneManager.Register(CaveAllegoryScene.SimName, CaveAllegoryScene.BuildSim);
         SceneManager.Register(CaveAllegoryScene.QuizName, scene => CaveAllegoryScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);

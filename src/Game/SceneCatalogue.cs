@@ -16,6 +16,7 @@ using Codes.Levels.CaveAllegory;
 using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.IgnoranceVeil;
+using Codes.Levels.Theseus;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.SchrodingerCat;
@@ -81,6 +82,7 @@ public static class SceneCatalogue
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
         Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
+        Level(ELevelType.Theseus, sim: TheseusScene.BuildSim, quiz: TheseusScene.BuildQuiz);
         Level(ELevelType.TeleportParadox, sim: TeleportParadoxScene.BuildSim, quiz: null);
         Level(ELevelType.CaveAllegory, sim: CaveAllegoryScene.BuildSim, quiz: CaveAllegoryScene.BuildQuiz);
 

@@ -32,6 +32,7 @@ public static class Program
         ["TreeFallsDownQuiz"] = _ => TreeFallsDownPlayer.PlayQuiz,
         ["IgnoranceVeil"] = _ => VeilPlayer.PlaySim,
         ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
+        ["Theseus"] = _ => TheseusPlayer.PlaySim, ["TheseusQuiz"] = _ => TheseusPlayer.PlayQuiz,
         ["TeleportParadox"] = _ => TeleportParadoxPlayer.Play,
         ["CaveAllegory"] = _ => CavePlayer.PlaySim,
         ["CaveAllegoryQuiz"] = _ => CavePlayer.PlayQuiz,
