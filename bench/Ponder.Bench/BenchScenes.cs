@@ -33,7 +33,8 @@ internal static class BenchScenes
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName];
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName,
+        Codes.Levels.SoritesParadox.SoritesParadoxScene.SimName, Codes.Levels.SoritesParadox.SoritesParadoxScene.QuizName];
 
     public static void Register()
     {
@@ -89,5 +90,6 @@ internal static class BenchScenes
         SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        Codes.Levels.SoritesParadox.SoritesParadoxScene.RegisterForBench(SceneManager.Register);
     }
 }

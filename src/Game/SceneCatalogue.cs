@@ -79,6 +79,7 @@ public static class SceneCatalogue
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
         Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
+        Level(ELevelType.SoritesParadox, sim: Codes.Levels.SoritesParadox.SoritesParadoxScene.BuildSim, quiz: Codes.Levels.SoritesParadox.SoritesParadoxScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);
