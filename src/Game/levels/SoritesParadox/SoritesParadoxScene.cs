@@ -193,6 +193,8 @@ public static class SoritesParadoxScene
             Obstacle(stage, templates, EObstacleType.Ufo, ["ufo_0", "ufo_1"], new Vector2(1.3f, 0.6f), fps: 4),
             Obstacle(stage, templates, EObstacleType.Meteor, ["meteor_0", "meteor_1"], new Vector2(0.8f, 0.8f), fps: 8),
         ];
+        // The templates wait out of play (the spawner also switches their holder off when it starts).
+        templates.GameObject.SetActive(false);
         var holder = Node(track, "Obstacles").Transform;
         Transform Point(string name, float y) => Node(track, name, new Vector3(SpawnX, y, 0)).Transform;
         var (lower, middle, upper) = (Point("LowerSpawn", LowerY), Point("MiddleSpawn", MiddleY), Point("UpperSpawn", UpperY));
