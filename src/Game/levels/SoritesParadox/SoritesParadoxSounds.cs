@@ -48,7 +48,7 @@ public static class SoritesParadoxSounds
         // Ducking: a quick downward swoop with a scuff.
         [ESoritesSound.DinoDuck] = new SoundEffect("DinoDuck")
         {
-            new Tone(Waveform.Triangle, 700, 0.12f) { FrequencyEnd = 250, Envelope = Envelope.Pluck(0.004f, 0.12f), Volume = 0.7f },
+            new Tone(Waveform.Triangle, 700, 0.16f) { FrequencyEnd = 260, Envelope = new(0.005f, 0.05f, 0.75f, 0.06f), Volume = 0.8f },
             new Tone(Waveform.Noise, 0, 0.08f) { BandPass = 1200, BandQ = 1, Envelope = Envelope.Pluck(0.004f, 0.08f), Volume = 0.25f },
         },
         // Nose into bricks: a dull thud and a wobbly "boing" of dizziness.

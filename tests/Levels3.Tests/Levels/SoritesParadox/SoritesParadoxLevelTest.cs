@@ -75,7 +75,7 @@ public abstract class SoritesParadoxLevelTest : LevelTest<SoritesParadoxDataMode
 
     protected RestartButtonClickable Choice(ELevelState target) => All<RestartButtonClickable>().Single(b => b.targetLevelState == target);
 
-    protected static bool Shows(RestartButtonClickable button) => button.GetComponent<Ponder.Rendering.SpriteRenderer>()!.Enabled;
+    protected static bool Shows(RestartButtonClickable button) => button.GameObject.ActiveInHierarchy && button.GetComponent<Ponder.Rendering.SpriteRenderer>()!.Enabled;
 
     protected bool HasPlayed(ESoritesSound sound) => Played.Contains(SoritesParadoxSounds.Clip(sound)!);
 
