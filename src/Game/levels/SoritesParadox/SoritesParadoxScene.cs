@@ -41,7 +41,7 @@ public static class SoritesParadoxScene
     public const float JarViewX = 20f;
     public static readonly Vector3 RoomCameraAt = new(0, -30f, 0);
     /// <summary>The jar's inside: floor, half width and height (world, around the jar view's centre).</summary>
-    public const float JarFloor = -2.55f, JarHalfWidth = 1.3f, JarHeight = 4.6f;
+    public const float JarFloor = -2.3f, JarHalfWidth = 1.3f, JarHeight = 4.6f;
     /// <summary>The heap zone's lower and upper edge above the floor, and the full zone's.</summary>
     public const float HeapZoneFrom = 1.5f, HeapZoneTo = 2.1f, FullZoneFrom = 3.9f, FullZoneTo = 4.5f;
     public static readonly Vector3 RestartAt = new(-1.7f, 0.2f, 0), PourAt = new(1.7f, 0.2f, 0);
@@ -85,7 +85,8 @@ public static class SoritesParadoxScene
         CountDown(kit, track, controllers);
         var wall = stage.Sprite(track, "Wall", "wall", at: WallAt, order: 30).Transform;
         kit.SimOnly(wall.GameObject);
-        var cover = stage.Sprite(track, "DarkCover", "dark_cover", at: new Vector3(0, 0, 0), order: 80, color: new Color(1, 1, 1, 0.55f)).Transform;
+        // Full-screen veils lie on the interface layer, under its pieces.
+        var cover = stage.Sprite(track, "DarkCover", "dark_cover", order: 20, layer: SortingLayers.Overlay, color: new Color(1, 1, 1, 0.55f)).Transform;
         cover.GameObject.SetActive(false);
         Choice(kit, track, "RestartButton", "button_restart", RestartAt, ELevelState.CountDown, K.Restart);
         Choice(kit, track, "PourButton", "button_pour", PourAt, ELevelState.Dropping, K.Pour);
@@ -224,9 +225,9 @@ public static class SoritesParadoxScene
 
     static void Choice(LevelSceneKit.LevelScene kit, Transform track, string name, string sprite, Vector3 at, ELevelState target, string key)
     {
-        var plate = kit.Stage.Sprite(track, name, sprite, at: at, order: 90);
+        var plate = kit.Stage.Sprite(track, name, sprite, at: at, order: 30, layer: SortingLayers.Overlay);
         ClickBox(plate.GameObject, ChoiceSize);
-        Label(plate.Transform, "Label", at: new Vector3(0.35f, 0, 0), rect: new Vector2(2.0f, 0.8f), size: 0.4f, order: 91, key: key, bold: true, color: Color.White);
+        Label(plate.Transform, "Label", at: new Vector3(0.35f, 0, 0), rect: new Vector2(2.0f, 0.8f), size: 0.4f, order: 31, key: key, bold: true, color: Color.White, layer: SortingLayers.Overlay);
         plate.AddComponent<RestartButtonClickable>(b => b.targetLevelState = target);
         kit.SimOnly(plate.GameObject);
     }
@@ -310,7 +311,7 @@ public static class SoritesParadoxScene
         var animator = figure.AddComponent<Animator>(a => a.Controller = new AnimatorController("RoomDino") { DefaultState = A.DinoIdle }
             .Add(stage.Clip(A.DinoIdle, 3, true, "room_dino_idle_0", "room_dino_idle_0", "room_dino_idle_1"))
             .Add(stage.Clip(A.DinoRun, 10, true, "room_dino_run_0", "room_dino_run_1")));
-        var cover = stage.Sprite(t, "BlackCover", "black_cover", order: 100, layer: SortingLayers.Front);
+        var cover = stage.Sprite(t, "BlackCover", "black_cover", order: 10, layer: SortingLayers.Overlay);
         root.AddComponent<RecordingRoomController>(r =>
         {
             r.blackCover = cover;
