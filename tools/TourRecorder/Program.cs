@@ -27,6 +27,7 @@ public static class Program
         ["TreeFallsDownQuiz"] = _ => TreeFallsDownPlayer.PlayQuiz,
         ["IgnoranceVeil"] = _ => VeilPlayer.PlaySim,
         ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
+        ["SoritesParadox"] = _ => SoritesParadoxPlayer.PlaySim, ["SoritesParadoxQuiz"] = _ => SoritesParadoxPlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)
