@@ -3,6 +3,7 @@ using Codes.General;
 using Codes.General.StaticIndex;
 using Ponder;
 using Ponder.Core;
+using Ponder.Physics;
 using Ponder.Tweening;
 using Ponder.Reactive;
 using R3;
@@ -28,6 +29,8 @@ public sealed class JarGroupController : SoritesParadoxBasicDataGetter
     public JarFillCheck? fullCheck;
 
     public const float PourInterval = 0.1f, TickDelay = 0.5f, SettleTime = 2f, PopTime = 0.03f;
+    /// <summary>A released diamond starts falling at this speed, clear of the next one before it comes.</summary>
+    public const float ReleaseSpeed = 7f;
     public const int FullCount = 5, PopSoundEvery = 6;
 
     readonly List<string> _yesHeapVoices = new();
@@ -102,6 +105,12 @@ public sealed class JarGroupController : SoritesParadoxBasicDataGetter
         if (!diamondPrefab || !spawnPoint) return;
         var diamond = Instantiate(diamondPrefab, spawnPoint.Position, Quaternion.Identity, diamondHolder);
         diamond.SetActive(true);
+        // A little sideways and a little spin, so the pile spreads as a pour does instead of standing in a column.
+        if (diamond.GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.Velocity = new Vector2(Rng.Range(-1.2f, 1.2f), -ReleaseSpeed);
+            body.AngularVelocity = Rng.Range(-200f, 200f);
+        }
         _spawnedDiamonds.Add(diamond);
     }
 

@@ -38,7 +38,7 @@ public static class SoritesParadoxScene
     /// <summary>The wall's place, between the runner and the left edge (it waits 5 units further left).</summary>
     public static readonly Vector3 WallAt = new(-7.0f, Ground, 0);
     /// <summary>The jar's view (the rig's x there) and the recording room (the camera's place under the rig).</summary>
-    public const float JarViewX = 20f;
+    public const float JarViewX = 30f;
     public static readonly Vector3 RoomCameraAt = new(0, -30f, 0);
     /// <summary>The jar's inside: floor, half width and height (world, around the jar view's centre).</summary>
     public const float JarFloor = -2.3f, JarHalfWidth = 1.3f, JarHeight = 4.6f;
@@ -163,7 +163,7 @@ public static class SoritesParadoxScene
         var root = Node(track, name, at);
         var plate = kit.Stage.Sprite(root.Transform, "Plate", sprite, order: 60);
         ClickBox(root, ActionButtonSize);
-        Label(root.Transform, "Key", at: new Vector3(0.62f, -0.28f, 0), rect: new Vector2(0.4f, 0.3f), size: 0.22f, order: 62, key: key, bold: true, color: Color.FromHex("#2B2A33"));
+        Label(root.Transform, "Key", at: new Vector3(0.42f, 0.02f, 0), rect: new Vector2(0.5f, 0.5f), size: 0.36f, order: 62, key: key, bold: true, color: Color.FromHex("#2B2A33"));
         root.AddComponent<DinoActionArrowClickable>(b =>
         {
             b.targetDinoState = target;
