@@ -22,18 +22,21 @@ namespace Ponder.Bench;
 /// <summary>The game's scenes the frame benchmarks run; add a scene here when it is built.</summary>
 internal static class BenchScenes
 {
-    static readonly string BuridanAssQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.BuridanAss);
+    static string Sim(ELevelType level) => level.ToString();
+    static string Quiz(ELevelType level) => StringUtility.GetLevelQuizSceneName(level);
+
+    static readonly string BuridanAssQuiz = Quiz(ELevelType.BuridanAss);
     static readonly string GrandfatherParadoxQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.GrandfatherParadox);
     static readonly string TreeFallsDownQuiz = StringUtility.GetLevelQuizSceneName(ELevelType.TreeFallsDown);
 
     public static readonly string[] Names = [TestCardScene.Name, AnimationShowcase.SceneName, EffectsShowcase.SceneName,
-        InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.QuizName, TrolleyProblemScene.SimName, TrolleyProblemScene.QuizName,
-        BrainInVatScene.SimName, BrainInVatScene.QuizName, SceneIndex.buridanAss, BuridanAssQuiz, SisyphusScene.SimName, SisyphusScene.QuizName,
+        Sim(ELevelType.InfiniteMonkey), Quiz(ELevelType.InfiniteMonkey), Sim(ELevelType.TrolleyProblem), Quiz(ELevelType.TrolleyProblem),
+        Sim(ELevelType.BrainInVat), Quiz(ELevelType.BrainInVat), SceneIndex.buridanAss, BuridanAssQuiz, Sim(ELevelType.Sisyphus), Quiz(ELevelType.Sisyphus),
         nameof(ELevelType.FamousViolinist), nameof(ELevelType.FamousViolinist) + "Quiz",
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName,
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox,
         Codes.Levels.SoritesParadox.SoritesParadoxScene.SimName, Codes.Levels.SoritesParadox.SoritesParadoxScene.QuizName];
 
     public static void Register()
@@ -41,12 +44,12 @@ internal static class BenchScenes
         SceneManager.Register(TestCardScene.Name, TestCardScene.Build);
         AnimationShowcase.Register();
         EffectsShowcase.Register();
-        SceneManager.Register(InfiniteMonkeyScene.SimName, InfiniteMonkeyScene.BuildSim);
-        SceneManager.Register(InfiniteMonkeyScene.QuizName, InfiniteMonkeyScene.BuildQuiz);
-        SceneManager.Register(TrolleyProblemScene.SimName, TrolleyProblemScene.BuildSim);
-        SceneManager.Register(TrolleyProblemScene.QuizName, TrolleyProblemQuizScene.BuildQuiz);
-        SceneManager.Register(BrainInVatScene.SimName, BrainInVatScene.BuildSim);
-        SceneManager.Register(BrainInVatScene.QuizName, BrainInVatScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.InfiniteMonkey), InfiniteMonkeyScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.InfiniteMonkey), InfiniteMonkeyScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.TrolleyProblem), TrolleyProblemScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.TrolleyProblem), TrolleyProblemQuizScene.BuildQuiz);
+        SceneManager.Register(Sim(ELevelType.BrainInVat), BrainInVatScene.BuildSim);
+        SceneManager.Register(Quiz(ELevelType.BrainInVat), BrainInVatScene.BuildQuiz);
         SceneManager.Register(SceneIndex.buridanAss, BuridanAssScene.BuildSim);
         // A round that outlasts the benchmark: an hour long, with a donkey that neither starves nor overeats in it,
         // so the frames measured are the round's (food falling, the drain) rather than its end.
@@ -56,9 +59,9 @@ internal static class BenchScenes
             kit.QuizModel.quizTime = 3600;
             SceneManager.FindObjectOfType<DonkeyController>()!.maxHealth = 1e6f;
         });
-        SceneManager.Register(SisyphusScene.SimName, SisyphusScene.BuildSim);
+        SceneManager.Register(Sim(ELevelType.Sisyphus), SisyphusScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
-        SceneManager.Register(SisyphusScene.QuizName, scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(Quiz(ELevelType.Sisyphus), scene => SisyphusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
         // A long round whose bar stands still (as while an advert runs), so no outcome ends the frames measured.
         SceneManager.Register(nameof(ELevelType.FamousViolinist) + "Quiz", scene =>
         {
@@ -91,5 +94,6 @@ internal static class BenchScenes
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
         Codes.Levels.SoritesParadox.SoritesParadoxScene.RegisterForBench(SceneManager.Register);
+        SceneManager.Register(SceneIndex.teleportParadox, Codes.Levels.TeleportParadox.TeleportParadoxScene.BuildSim);
     }
 }

@@ -1,3 +1,4 @@
+using Codes.CommonScenes.LevelSelection;
 using BenchmarkDotNet.Attributes;
 using Codes.Levels.Sisyphus;
 using Ponder.Core;
@@ -18,7 +19,7 @@ public class SisyphusClimbBenchmarks
     public void Setup()
     {
         _host = new HeadlessHost(width: 1280, height: 720);
-        _host.LoadBuilt(SisyphusScene.BuildSim, SisyphusScene.SimName);
+        _host.LoadBuilt(SisyphusScene.BuildSim, nameof(ELevelType.Sisyphus));
         _host.Step(900);
         var model = SceneManager.FindObjectOfType<SisyphusDataModel>()!;
         model.gameplayMode.Value = EGameplayMode.TransitGettingOver;

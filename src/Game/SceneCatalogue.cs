@@ -19,6 +19,7 @@ using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.SchrodingerCat;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.TeleportParadox;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
 using Codes.Levels.TrolleyProblem;
@@ -80,6 +81,7 @@ public static class SceneCatalogue
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
         Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
         Level(ELevelType.SoritesParadox, sim: Codes.Levels.SoritesParadox.SoritesParadoxScene.BuildSim, quiz: Codes.Levels.SoritesParadox.SoritesParadoxScene.BuildQuiz);
+        Level(ELevelType.TeleportParadox, sim: TeleportParadoxScene.BuildSim, quiz: null);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);

@@ -16,4 +16,18 @@ public static class EffectChecks
         Assert.True(SoundMeter.DcDb(clip.Samples, clip.Channels) < -60f, $"{name} has DC at {SoundMeter.DcDb(clip.Samples, clip.Channels):0.0} dBFS");
         Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, $"{name} starts or ends off zero");
     }
+
+    /// <summary>No two of the enumeration's effects share a spectral colour: each is at least <paramref name="apartDb"/> from every other, so each is told apart by ear.</summary>
+    public static void AssertNoTwoAlike<TSound>(Func<TSound, AudioClip?> clip, float apartDb = 3f) where TSound : struct, Enum
+    {
+        var profiles = Enum.GetValues<TSound>().Select(s => (s, profile: SoundMeter.Profile(clip(s)!.Samples, 2))).ToArray();
+        var alike = new List<string>();
+        for (var i = 0; i < profiles.Length; i++)
+            for (var j = i + 1; j < profiles.Length; j++)
+            {
+                var d = SoundMeter.Distance(profiles[i].profile, profiles[j].profile);
+                if (d < apartDb) alike.Add($"{profiles[i].s} and {profiles[j].s} ({d:0.0} dB apart)");
+            }
+        Assert.True(alike.Count == 0, "alike: " + string.Join(", ", alike));
+    }
 }

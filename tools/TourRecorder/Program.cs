@@ -13,6 +13,11 @@ public static class Program
         ["Sisyphus"] = run => SisyphusPlayer.FindClimb(run, Console.WriteLine) is { } climb ? new SisyphusPlayer { Choices = climb }.Play : null,
         ["SisyphusQuiz"] = _ => new SisyphusPlayer().Play,
         ["BuridanAssQuiz"] = _ => BuridanQuizPlayer.Play,
+        ["TrolleyProblem"] = _ => TrolleyPlayer.Play,
+        ["BrainInVat"] = _ => BrainInVatPlayer.PlaySim,
+        ["BrainInVatQuiz"] = _ => BrainInVatPlayer.PlayQuiz,
+        ["InfiniteMonkey"] = _ => MonkeyPlayer.PlaySim,
+        ["InfiniteMonkeyQuiz"] = _ => MonkeyPlayer.PlayQuiz,
         ["PrisonerDilemma"] = _ => PrisonerDilemmaPlayer.Play,
         ["PrisonerDilemmaQuiz"] = _ => PrisonerDilemmaPlayer.PlayQuiz,
         ["FamousViolinist"] = _ => FamousViolinistPlayer.PlaySim,
@@ -28,6 +33,7 @@ public static class Program
         ["IgnoranceVeil"] = _ => VeilPlayer.PlaySim,
         ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
         ["SoritesParadox"] = _ => SoritesParadoxPlayer.PlaySim, ["SoritesParadoxQuiz"] = _ => SoritesParadoxPlayer.PlayQuiz,
+        ["TeleportParadox"] = _ => TeleportParadoxPlayer.Play,
     };
 
     public static int Main(string[] args)

@@ -44,6 +44,8 @@ public sealed class Recorder
     public List<string> Log { get; } = new();
     /// <summary>Frames run so far; a step given now lands on the next one.</summary>
     public int Frame { get; private set; }
+    /// <summary>The tour's last frame.</summary>
+    public int LastFrame => _run.Frames;
 
     Recorder(RunOptions run)
     {
@@ -134,6 +136,13 @@ public sealed class Recorder
         _pointer = f;
         _host.Input.MovePointer(Pixels(f)).PressButton();
         _steps.Add($"{Frame + 1} down {At(f)}");
+    }
+
+    /// <summary>A key pressed in the next frame and released in the one after, as the script's <c>key</c> step plays it.</summary>
+    public void Key(Ponder.Inputs.Key key)
+    {
+        _host.Input.TapKey(key);
+        _steps.Add($"{Frame + 1} key {key}");
     }
 
     public void Up()

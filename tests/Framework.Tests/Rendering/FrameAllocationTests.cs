@@ -1,5 +1,5 @@
-using Codes.Levels.BrainInVat;
-using Codes.Levels.Sisyphus;
+using Codes.CommonScenes.LevelSelection;
+using Codes.General.StaticIndex;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
@@ -13,13 +13,11 @@ public class FrameAllocationTests : IDisposable
     readonly HeadlessHost _host = new(width: 1280, height: 720);
     public void Dispose() => _host.Dispose();
 
+    public static TheoryData<string> Scenes => new(TestCardScene.Name, EffectsShowcase.SceneName, AnimationShowcase.SceneName,
+        nameof(ELevelType.BrainInVat), StringUtility.GetLevelQuizSceneName(ELevelType.BrainInVat), StringUtility.GetLevelQuizSceneName(ELevelType.Sisyphus));
+
     [Theory]
-    [InlineData(TestCardScene.Name)]
-    [InlineData(EffectsShowcase.SceneName)]
-    [InlineData(AnimationShowcase.SceneName)]
-    [InlineData(BrainInVatScene.SimName)]
-    [InlineData(BrainInVatScene.QuizName)]
-    [InlineData(SisyphusScene.QuizName)]
+    [MemberData(nameof(Scenes))]
     public void A_settled_scene_runs_its_frames_without_allocating(string scene)
     {
         Program.RegisterScenes();

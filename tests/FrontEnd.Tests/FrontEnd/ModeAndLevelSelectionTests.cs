@@ -127,7 +127,7 @@ public class ModeAndLevelSelectionTests : FrontEndTest
     {
         var hub = new GameObject("hub").AddComponent<LocalizationHub>();
         Host.Step();
-        foreach (var level in LevelSelectionScene.Levels)
+        foreach (var level in LevelSelectionScene.Levels.Append(LevelSelectionScene.BonusLevel))
         {
             Assert.True(hub.HasKeyword(LevelTexts.TitleKey(level)), level.ToString());
             Assert.True(hub.HasKeyword(LevelTexts.DescriptionKey(level)), level.ToString());

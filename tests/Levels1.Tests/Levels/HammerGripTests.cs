@@ -1,3 +1,4 @@
+using Codes.Tests.Levels.Sisyphus;
 using Plugins.HammerRig;
 using Ponder;
 using Ponder.Core;

@@ -23,13 +23,16 @@ public abstract class LevelCameraShake(float duration, float strength, int vibra
     public void ShakeCamera() => ShakeCamera(Vector3.Zero);
 
     /// <summary>Shakes around <paramref name="rest"/> (for a level whose camera has moved to another view) and leaves it there.</summary>
-    public void ShakeCamera(Vector3 rest)
+    public void ShakeCamera(Vector3 rest) => Shake(rest, duration, strength, vibrato);
+
+    /// <summary>The same shake with other values, for a level that has a second, lighter one.</summary>
+    protected void Shake(Vector3 rest, float seconds, float amount, int shakes)
     {
         if (!_control) _control = GetComponent<LevelCameraControl>();
         if (_control is { IsCameraMoving: true }) return;
         Transform.KillTweens();
         Transform.LocalPosition = rest;
-        Transform.ShakePosition(duration, new Vector3(strength, strength, 0), vibrato, randomness: 90f, fadeOut: true)
+        Transform.ShakePosition(seconds, new Vector3(amount, amount, 0), shakes, randomness: 90f, fadeOut: true)
             .OnComplete(() => Transform.LocalPosition = rest);
     }
 }

@@ -2,7 +2,6 @@ using Codes.Achievement;
 using Codes.General.Audio;
 using Codes.Interface;
 using Codes.Levels.Common;
-using Codes.StoryMode;
 using Ponder;
 using Ponder.Core;
 using Ponder.Physics;
@@ -15,8 +14,8 @@ namespace Codes.CommonScenes.LevelSelection;
 
 /// <summary>
 /// One level's button: its picture, a lock (its first child) while the level is not unlocked, and a row of
-/// circles for the level's achievements, bright when unlocked. A click selects the level (locked ones too)
-/// and plays Toggle; the selected button shrinks to 0.8 and rests until another is chosen.
+/// circles for the level's achievements (if it has any), bright when unlocked. A click selects the level
+/// (locked ones too) and plays Toggle; the selected button shrinks to 0.8 and rests until another is chosen.
 /// </summary>
 public sealed class LevelButtonClickable : Component, IClickableItem
 {
@@ -42,7 +41,7 @@ public sealed class LevelButtonClickable : Component, IClickableItem
             _dataModel.levelType.Subscribe(OnLevelTypePropChanged).AddTo(this);
             _dataModel.isCameraMoving.Subscribe(moving => { if (_collider) _collider.Enabled = !moving; }).AddTo(this);
         }
-        if (_lockIcon) _lockIcon.GameObject.SetActive(!StoryModeInfo.unlockedLevels.Contains(targetLevelType));
+        if (_lockIcon) _lockIcon.GameObject.SetActive(!LevelLocks.IsUnlocked(targetLevelType));
     }
 
     /// <summary>One circle per achievement of the level, centred under the button, w apart.</summary>

@@ -11,16 +11,23 @@ namespace Codes.CommonScenes.LevelSelection;
 
 /// <summary>
 /// "LevelSelection": the fifteen level buttons (every level with achievements) in five columns on a map
-/// board; choosing one moves the group left and brings in the side bar with the level's title, description,
-/// stars and the next arrow. Home at the top left. The camera slides in from the left.
+/// board, and a smaller button for the teleport level above the middle column; choosing one moves the group
+/// left and brings in the side bar with the level's title, description, stars and the next arrow. Home at
+/// the top left. The camera slides in from the left.
 /// </summary>
 public static class LevelSelectionScene
 {
     const string Folder = FrontEndParts.Folder + "level_selection/";
     const float ColumnGap = 2.33f, RowGap = 2.75f, ButtonScale = 0.8f;
 
-    /// <summary>The levels offered, in the order of their buttons.</summary>
+    /// <summary>The levels of the grid, in the order of their buttons.</summary>
     public static readonly ELevelType[] Levels = Enum.GetValues<ELevelType>().Where(AchievementIndex.levelAchievementDictionary.ContainsKey).ToArray();
+
+    /// <summary>The level offered apart from the grid: it has no achievements, so it takes no place in it.</summary>
+    public const ELevelType BonusLevel = ELevelType.TeleportParadox;
+    /// <summary>In the top band over the middle column, where it stays clear of Home and the side bar before and after the group slides.</summary>
+    public static readonly Vector3 BonusAt = new(0, 4.1f, 0);
+    public const float BonusScale = 0.5f;
 
     public static void Build(Scene scene)
     {
@@ -40,7 +47,8 @@ public static class LevelSelectionScene
             g.achievementCircle = Resources.LoadSprite(Common + "achievement_circle");
         });
         for (var i = 0; i < Levels.Length; i++)
-            LevelButton(group.Transform, Levels[i], new Vector3((i % 5 - 2) * ColumnGap, (1 - i / 5) * RowGap - 0.4f, 0));
+            LevelButton(group.Transform, Levels[i], new Vector3((i % 5 - 2) * ColumnGap, (1 - i / 5) * RowGap - 0.4f, 0), ButtonScale);
+        LevelButton(group.Transform, BonusLevel, BonusAt, BonusScale);
 
         SideBar();
 
@@ -53,10 +61,10 @@ public static class LevelSelectionScene
         CursorObjects.Build();
     }
 
-    static void LevelButton(Transform group, ELevelType level, Vector3 at)
+    static void LevelButton(Transform group, ELevelType level, Vector3 at, float scale)
     {
         var slot = Node(group, "Slot " + level, at);
-        slot.Transform.LocalScale = new Vector3(ButtonScale, ButtonScale, 1);
+        slot.Transform.LocalScale = new Vector3(scale, scale, 1);
         // The button's first child is its lock.
         var button = Sprite(parent: slot.Transform, name: level.ToString(), sprite: Folder + "level_button_plate", order: 1);
         Sprite(parent: button.Transform, name: "Lock", sprite: Common + "lock", at: new Vector3(0.72f, 0.72f, 0), order: 3);
@@ -77,6 +85,7 @@ public static class LevelSelectionScene
         var title = Text(parent: bar.Transform, name: "Title", at: new Vector3(0, 3.75f, 0), rect: new Vector2(5.4f, 1.1f), size: 0.46f, order: 11, bold: true);
         title.BestFit = true;
         title.MaxFontSize = 0.46f;
+        title.BalanceLines = true;
         var description = Text(parent: bar.Transform, name: "Description", at: new Vector3(0, 0.55f, 0), rect: new Vector2(5.3f, 4.6f), size: 0.3f, order: 11);
         description.BestFit = true;
         description.MaxFontSize = 0.3f;

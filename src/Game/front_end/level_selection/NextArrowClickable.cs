@@ -1,6 +1,5 @@
 using Codes.General.Audio;
 using Codes.Interface;
-using Codes.StoryMode;
 using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Reactive;
@@ -20,9 +19,9 @@ public sealed class NextArrowClickable : Component, IClickableItem
     Collider2D? _collider;
     LevelSelectionDataModel? _dataModel;
 
-    /// <summary>The simulation scene of each level that has one (TeleportParadox has none here).</summary>
+    /// <summary>The simulation scene of each level.</summary>
     public static readonly IReadOnlyDictionary<ELevelType, string> SceneOfLevel = Enum.GetValues<ELevelType>()
-        .Where(l => l is not (ELevelType.None or ELevelType.TeleportParadox))
+        .Where(l => l != ELevelType.None)
         .ToDictionary(l => l, l => l.ToString());
 
     protected override void Start()
@@ -42,7 +41,7 @@ public sealed class NextArrowClickable : Component, IClickableItem
     {
         if (!_dataModel) return;
         var level = _dataModel.levelType.Value;
-        var locked = level != ELevelType.None && !StoryModeInfo.unlockedLevels.Contains(level);
+        var locked = level != ELevelType.None && !LevelLocks.IsUnlocked(level);
         var unbuilt = level != ELevelType.None && !(SceneOfLevel.TryGetValue(level, out var scene) && SceneManager.HasScene(scene));
         if (arrowLockIcon) arrowLockIcon.GameObject.SetActive(locked);
         if (_collider) _collider.Enabled = !locked && !_dataModel.isCameraMoving.Value;

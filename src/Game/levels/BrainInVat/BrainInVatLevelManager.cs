@@ -27,8 +27,8 @@ public sealed class BrainInVatLevelManager : BrainInVatBasicDataGetter
     /// <summary>Where the middle panel grows back from during the world loop (the vat's small screen).</summary>
     public Vector3 midGroupLoopPosition;
     public Vector3 midGroupLoopScale = Vector3.One;
-    /// <summary>From entering <see cref="ELevelState.Loop"/> to the street growing back (the simulation scene waits out the wake-up first).</summary>
-    public float loopAnimationDelay = 2f;
+    /// <summary>From entering <see cref="ELevelState.Loop"/> to the street growing back; in the simulation the wake-up runs alongside.</summary>
+    public const float LoopAnimationDelay = 2f;
 
     IResetLevel[] _allLevelResets = [];
 
@@ -36,7 +36,7 @@ public sealed class BrainInVatLevelManager : BrainInVatBasicDataGetter
     {
         if (whiteLoadingScreen) whiteLoadingScreen.GameObject.SetActive(false);
         _allLevelResets = SceneManager.FindObjectsOfType<IResetLevel>();
-        Observable.NextFrame().Subscribe(_ => DataModel?.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this)).AddTo(this);
+        AfterFrames(1, () => DataModel?.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this));
     }
 
     void OnLevelStatePropChanged(ELevelState state)
@@ -77,7 +77,7 @@ public sealed class BrainInVatLevelManager : BrainInVatBasicDataGetter
                 break;
             case ELevelState.Loop:
                 // No white plate here: the vat's own answers to the solved puzzle stay in view until the street grows back.
-                this.AttachRxTimer(loopAnimationDelay, PlayLoopAnimation);
+                this.AttachRxTimer(LoopAnimationDelay, PlayLoopAnimation);
                 break;
             case ELevelState.LoopBuffer:
                 model.isInPuzzle.Value = false;

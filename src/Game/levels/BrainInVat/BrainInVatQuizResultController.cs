@@ -9,7 +9,7 @@ using Ponder.Tweening;
 namespace Codes.Levels.BrainInVat;
 
 /// <summary>The quiz's reaction: 0.5 s after the round is decided a brain pops up, awake for a win, asleep for a loss, with its reaction sound.</summary>
-public sealed class BrainInVatQuizResultController : BaseQuizResultController
+public sealed class BrainInVatQuizResultController : LevelQuizResultController<BrainInVatDataModel, BrainInVatQuizModel>
 {
     public Transform? brainPivot;
     public SpriteRenderer? brainRenderer;
@@ -34,6 +34,6 @@ public sealed class BrainInVatQuizResultController : BaseQuizResultController
             brainPivot.GameObject.SetActive(true);
             brainPivot.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutBack);
         }
-        SoundPlayer.soundInstance?.PlayQuizReactionSound(sound);
+        PlaySound(sound);
     });
 }

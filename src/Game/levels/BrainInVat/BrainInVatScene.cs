@@ -19,18 +19,14 @@ namespace Codes.Levels.BrainInVat;
 /// brain, the computer with its padlock, small screen and the memory puzzle) and the lab ("RightGroup": flasks, mixing
 /// vessel, yes and no); the level manager parks the two not in view far away. Over them lie the restart's white
 /// screen, the wake-up's veil, eyelids and real world, and the quiz's result brain.
-/// <para>A solved puzzle is answered in the simulation by all three of the vat's pieces: the vat drains, the wake-up
-/// plays (19.6 s), and the world loop follows it (the manager waits the wake-up out), so neither undoes the other. The
+/// <para>A solved puzzle is answered in the simulation by all three of the vat's pieces, side by side: the vat drains,
+/// the world loop brings the street back 2 s in, and the wake-up plays over it (19.6 s, then it closes the puzzle). The
 /// quiz starts on the vat panel without arrows or padlock, deals three pairs, and wins by the wake-up controller; it
 /// has no small-screen controller, so no world loop runs there.</para>
 /// </summary>
 public static class BrainInVatScene
 {
-    public const string SimName = nameof(ELevelType.BrainInVat);
-    public const string QuizName = nameof(ELevelType.BrainInVat) + "Quiz";
-    public const string BackLayer = "Background";
-    public const string PropLayer = "Default";
-    public const string OverLayer = "Front";
+    public const ELevelType Level = ELevelType.BrainInVat;
     public const int QuizTime = 12;
 
     public static readonly Color RedColor = Color.FromHex("#D9604C");
@@ -51,14 +47,18 @@ public static class BrainInVatScene
     static readonly float[] PieceRows = [0.48f, -1.1f];
 
     public static readonly Vector3 SmallScreenAt = new(5.3f, 0.47f, 0);
+    /// <summary>Where the agent stands on the street, over the manhole: clear of the subtitles below.</summary>
+    public const float StreetFloor = -2.6f;
+    /// <summary>The arrows to the side panels: on the left, under the stars.</summary>
+    public const float ArrowY = -0.7f;
 
     public static void BuildSim(Scene scene) => Build(scene, isQuiz: false);
     public static void BuildQuiz(Scene scene) => Build(scene, isQuiz: true);
 
-    public static LevelSceneKit.LevelScene Build(Scene scene, bool isQuiz)
+    public static LevelSceneKit.LevelScene<BrainInVatDataModel, BrainInVatQuizModel> Build(Scene scene, bool isQuiz)
     {
         var kit = LevelSceneKit.Build<BrainInVatDataModel, BrainInVatQuizModel>(
-            level: ELevelType.BrainInVat,
+            level: Level,
             isQuiz: isQuiz,
             quizTime: QuizTime,
             isTimerForWin: false,
@@ -74,8 +74,7 @@ public static class BrainInVatScene
                 m.orangeColor = OrangeColor;
                 m.purpleColor = PurpleColor;
                 m.greenColor = GreenColor;
-            },
-            sprites: BrainInVatSprites.All);
+            });
 
         var middle = new GameObject("MiddleGroup").Transform;
         var left = new GameObject("LeftGroup").Transform;
@@ -98,21 +97,21 @@ public static class BrainInVatScene
             m.whiteLoadingScreen = white;
             m.midGroupLoopPosition = SmallScreenAt;
             m.midGroupLoopScale = new Vector3(0.146f, 0.146f, 1);
-            m.loopAnimationDelay = isQuiz ? 2f : EndLevelController.SequenceLength;
         });
         return kit;
     }
 
     static void BuildStreet(LevelSceneKit.LevelScene kit, Transform middle)
     {
-        Prop(middle, "StreetBackground", BrainInVatSprites.StreetBackground, Vector3.Zero, layer: BackLayer);
+        var stage = kit.Stage;
+        stage.Sprite(middle, "StreetBackground", "street_background", layer: SortingLayers.Background);
 
         var zipper = new GameObject("Zipper", middle.Transform);
-        zipper.Transform.LocalPosition = new Vector3(0, -3, 0);
-        var hole = Prop(zipper.Transform, "ManHole", BrainInVatSprites.ManHole, Vector3.Zero, order: -10);
+        zipper.Transform.LocalPosition = new Vector3(0, StreetFloor, 0);
+        var hole = stage.Sprite(zipper.Transform, "ManHole", "man_hole", order: -10);
         hole.Transform.LocalScale = new Vector3(1, 0, 1);
-        var line = Prop(zipper.Transform, "ZipLine", BrainInVatSprites.ZipLine, Vector3.Zero, order: -9);
-        var head = Prop(zipper.Transform, "ZipHead", BrainInVatSprites.ZipHead, new Vector3(-1.15f, 0, 0), order: -8);
+        var line = stage.Sprite(zipper.Transform, "ZipLine", "zip_line", order: -9);
+        var head = stage.Sprite(zipper.Transform, "ZipHead", "zip_head", at: new Vector3(-1.15f, 0, 0), order: -8);
         zipper.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(3f, 1f);
@@ -125,22 +124,22 @@ public static class BrainInVatScene
             z.manHolePivot = hole.Transform;
             z.zipHeadMoveRangeX = new MinMaxFloat(-1.15f, 1.15f);
         });
-        new GameObject("ManHoleMask", middle).AddComponent<SpriteMask>(m => m.Sprite = Resources.LoadSprite(BrainInVatSprites.ManHoleMask))
-            .Transform.LocalPosition = new Vector3(0, -3.1f, 0);
+        new GameObject("ManHoleMask", middle).AddComponent<SpriteMask>(m => m.Sprite = stage.Load("man_hole_mask"))
+            .Transform.LocalPosition = new Vector3(0, StreetFloor - 0.1f, 0);
 
         var agentPivot = new GameObject("AgentPivot", middle).Transform;
-        agentPivot.LocalPosition = new Vector3(0, -3, 0);
-        var agent = Prop(agentPivot, "Agent", BrainInVatSprites.Agent, Vector3.Zero);
+        agentPivot.LocalPosition = new Vector3(0, StreetFloor, 0);
+        var agent = stage.Sprite(agentPivot, "Agent", "agent");
         agent.MaskInteraction = MaskInteraction.VisibleOutsideMask;
         var copies = new GameObject("DuplicateAgents", middle).Transform;
-        copies.LocalPosition = new Vector3(0, -3, 0);
-        var jacket = Prop(middle, "VanishJacket", BrainInVatSprites.VanishJacket, new Vector3(0, -2.21f, 0), order: 31);
-        var hat = Prop(middle, "VanishHat", BrainInVatSprites.VanishHat, new Vector3(0, -0.27f, 0), order: 32);
-        var smoke = BuildSmoke(middle);
+        copies.LocalPosition = new Vector3(0, StreetFloor, 0);
+        var jacket = stage.Sprite(middle, "VanishJacket", "vanish_jacket", at: new Vector3(0, StreetFloor + 0.79f, 0), order: 31);
+        var hat = stage.Sprite(middle, "VanishHat", "vanish_hat", at: new Vector3(0, StreetFloor + 2.73f, 0), order: 32);
+        var smoke = BuildSmoke(stage, middle);
 
-        var bubble = Prop(middle, "SpeechBubble", BrainInVatSprites.SpeechBubble, new Vector3(0.95f, 0.25f, 0), order: 40).Transform;
+        var bubble = stage.Sprite(middle, "SpeechBubble", "speech_bubble", at: new Vector3(0.95f, StreetFloor + 3.25f, 0), order: 40).Transform;
         bubble.LocalScale = Vector3.Zero;
-        Prop(bubble, "Question", BrainInVatSprites.BubbleQuestion, new Vector3(1.36f, 1.09f, 0), order: 41)
+        stage.Sprite(bubble, "Question", "bubble_question", at: new Vector3(1.36f, 1.09f, 0), order: 41)
             .AddComponent<IdleSwingControl>(s =>
             {
                 s.useLocalRotation = true;
@@ -157,41 +156,42 @@ public static class BrainInVatScene
             a.bubblePivot = bubble;
             a.duplicateAgentsHolder = copies;
             a.smokeParticle = smoke;
-            a.agentHoldCupSprite = Resources.LoadSprite(BrainInVatSprites.AgentHoldCup);
-            a.agentDrinkSprite = Resources.LoadSprite(BrainInVatSprites.AgentDrink);
-            a.agentBalloonSprite = Resources.LoadSprite(BrainInVatSprites.AgentBalloon);
-            a.agentBrainSprite1 = Resources.LoadSprite(BrainInVatSprites.AgentBrain1);
-            a.agentBrainSprite2 = Resources.LoadSprite(BrainInVatSprites.AgentBrain2);
-            a.agentBrainSprite3 = Resources.LoadSprite(BrainInVatSprites.AgentBrain3);
-            a.agentBrainSprite4 = Resources.LoadSprite(BrainInVatSprites.AgentBrain4);
-            a.agentCatSprite = Resources.LoadSprite(BrainInVatSprites.AgentCat);
+            a.agentHoldCupSprite = stage.Load("agent_hold_cup");
+            a.agentDrinkSprite = stage.Load("agent_drink");
+            a.agentBalloonSprite = stage.Load("agent_balloon");
+            a.agentBrainSprite1 = stage.Load("agent_brain_1");
+            a.agentBrainSprite2 = stage.Load("agent_brain_2");
+            a.agentBrainSprite3 = stage.Load("agent_brain_3");
+            a.agentBrainSprite4 = stage.Load("agent_brain_4");
+            a.agentCatSprite = stage.Load("agent_cat");
             a.agentSnailSprites =
             [
-                Resources.LoadSprite(BrainInVatSprites.AgentSnail0), Resources.LoadSprite(BrainInVatSprites.AgentSnail1),
-                Resources.LoadSprite(BrainInVatSprites.AgentSnail2), Resources.LoadSprite(BrainInVatSprites.AgentSnail3),
-                Resources.LoadSprite(BrainInVatSprites.AgentSnail4),
+                stage.Load("agent_snail_0"), stage.Load("agent_snail_1"),
+                stage.Load("agent_snail_2"), stage.Load("agent_snail_3"),
+                stage.Load("agent_snail_4"),
             ];
             a.agentWidth = 1.9f;
-            a.vanishJacketTargetY = -3f;
-            a.vanishHatTargetY = -1.75f;
-            // Under the holder, which stands where the agent does: their feet stay above the manhole's mask.
-            a.agentSpawnRangeX = new MinMaxFloat(-7.5f, 7.5f);
+            a.vanishJacketTargetY = StreetFloor;
+            a.vanishHatTargetY = StreetFloor + 1.25f;
+            // Under the holder, which stands where the agent does: their feet stay above the manhole's mask, the
+            // leftmost right of the stars.
+            a.agentSpawnRangeX = new MinMaxFloat(-6.3f, 7.3f);
             a.agentSpawnRangeY = new MinMaxFloat(0f, 0.7f);
         });
 
-        kit.SimOnly(Arrow(middle, "ArrowLeft", BrainInVatSprites.ArrowLeft, new Vector3(-8.2f, -0.4f, 0), ELevelState.Middle, ELevelState.Left));
-        kit.SimOnly(Arrow(middle, "ArrowRight", BrainInVatSprites.ArrowRight, new Vector3(8.2f, -0.4f, 0), ELevelState.Middle, ELevelState.Right));
+        kit.SimOnly(Arrow(stage, middle, "ArrowLeft", "arrow_left", new Vector3(-8.2f, ArrowY, 0), ELevelState.Middle, ELevelState.Left));
+        kit.SimOnly(Arrow(stage, middle, "ArrowRight", "arrow_right", new Vector3(8.2f, ArrowY, 0), ELevelState.Middle, ELevelState.Right));
     }
 
     /// <summary>Puffs of the three cloud shapes at once, drifting up as they fade.</summary>
-    static ParticleSystem BuildSmoke(Transform middle)
+    static ParticleSystem BuildSmoke(StageParts stage, Transform middle)
     {
         var root = new GameObject("SmokeParticle", middle);
-        root.Transform.LocalPosition = new Vector3(0, -1.3f, 0);
+        root.Transform.LocalPosition = new Vector3(0, StreetFloor + 1.7f, 0);
         ParticleSystem Puff(GameObject go, string sprite) => go.AddComponent<ParticleSystem>(p =>
         {
-            p.Sprite = Resources.LoadSprite(sprite);
-            p.SortingLayerName = PropLayer;
+            p.Sprite = stage.Load(sprite);
+            p.SortingLayerName = SortingLayers.Default;
             p.SortingOrder = 50;
             p.Looping = false;
             p.PlayOnAwake = false;
@@ -209,29 +209,30 @@ public static class BrainInVatScene
             p.ColorOverLifetime = new Gradient((0, Color.White), (0.6f, Color.White), (1, Color.White.WithAlpha(0)));
             p.AddBurst(0, 5);
         });
-        var system = Puff(root, BrainInVatSprites.SmokePuff0);
-        Puff(new GameObject("Puff1", root.Transform), BrainInVatSprites.SmokePuff1);
-        Puff(new GameObject("Puff2", root.Transform), BrainInVatSprites.SmokePuff2);
+        var system = Puff(root, "smoke_puff_0");
+        Puff(new GameObject("Puff1", root.Transform), "smoke_puff_1");
+        Puff(new GameObject("Puff2", root.Transform), "smoke_puff_2");
         return system;
     }
 
     static void BuildVat(LevelSceneKit.LevelScene kit, Transform left)
     {
-        Prop(left, "VatBackground", BrainInVatSprites.VatBackground, Vector3.Zero, layer: BackLayer);
+        var stage = kit.Stage;
+        stage.Sprite(left, "VatBackground", "vat_background", layer: SortingLayers.Background);
 
         var tankAt = new Vector3(-6, -3.6f, 0);
-        Prop(left, "VatBack", BrainInVatSprites.VatBack, tankAt, order: 0);
-        var water = Prop(left, "VatWater", BrainInVatSprites.VatWater, tankAt, order: 1);
+        stage.Sprite(left, "VatBack", "vat_back", at: tankAt, order: 0);
+        var water = stage.Sprite(left, "VatWater", "vat_water", at: tankAt, order: 1);
         water.MaskInteraction = MaskInteraction.VisibleInsideMask;
-        new GameObject("VatWaterMask", left).AddComponent<SpriteMask>(m => m.Sprite = Resources.LoadSprite(BrainInVatSprites.VatWaterMask))
+        new GameObject("VatWaterMask", left).AddComponent<SpriteMask>(m => m.Sprite = stage.Load("vat_water_mask"))
             .Transform.LocalPosition = tankAt;
-        Prop(left, "VatPerson", BrainInVatSprites.VatPerson, new Vector3(-6, 0, 0), order: 2)
+        stage.Sprite(left, "VatPerson", "vat_person", at: new Vector3(-6, 0, 0), order: 2)
             .AddComponent<IdleFloatControl>(f =>
             {
                 f.floatIntensity = new Vector3(0, 0.08f, 0);
                 f.floatFrequency = 1.6f;
             });
-        var eye = Prop(left, "PersonEye", BrainInVatSprites.PersonEyeClosed, new Vector3(-6, -0.12f, 0), order: 3);
+        var eye = stage.Sprite(left, "PersonEye", "person_eye_closed", at: new Vector3(-6, -0.12f, 0), order: 3);
         eye.AddComponent<IdleFloatControl>(f =>
         {
             f.floatIntensity = new Vector3(0, 0.08f, 0);
@@ -239,13 +240,13 @@ public static class BrainInVatScene
         });
         (Vector3 at, string sprite)[] bubbleSpots =
         [
-            (new(-6.8f, -1.5f, 0), BrainInVatSprites.VatBubble), (new(-5.6f, 1.5f, 0), BrainInVatSprites.VatBubble),
-            (new(-6.9f, 0.9f, 0), BrainInVatSprites.VatBubble), (new(-5.3f, -0.9f, 0), BrainInVatSprites.VatBubbleSmall),
-            (new(-5f, -2f, 0), BrainInVatSprites.VatBubbleSmall),
+            (new(-6.8f, -1.5f, 0), "vat_bubble"), (new(-5.6f, 1.5f, 0), "vat_bubble"),
+            (new(-6.9f, 0.9f, 0), "vat_bubble"), (new(-5.3f, -0.9f, 0), "vat_bubble_small"),
+            (new(-5f, -2f, 0), "vat_bubble_small"),
         ];
         var bubbles = bubbleSpots.Select((b, i) =>
         {
-            var bubble = Prop(left, "VatBubble" + i, b.sprite, b.at, order: 4);
+            var bubble = stage.Sprite(left, "VatBubble" + i, b.sprite, at: b.at, order: 4);
             bubble.AddComponent<IdleFloatControl>(f =>
             {
                 f.randomPhase = true;
@@ -254,29 +255,29 @@ public static class BrainInVatScene
             });
             return bubble;
         }).ToArray();
-        Prop(left, "VatTank", BrainInVatSprites.VatTank, tankAt, order: 6);
+        stage.Sprite(left, "VatTank", "vat_tank", at: tankAt, order: 6);
 
         new GameObject("VatController", left).AddComponent<VatController>(v =>
         {
-            v.closeEyeSprite = Resources.LoadSprite(BrainInVatSprites.PersonEyeClosed);
-            v.openEyeSprite = Resources.LoadSprite(BrainInVatSprites.PersonEyeOpen);
+            v.closeEyeSprite = stage.Load("person_eye_closed");
+            v.openEyeSprite = stage.Load("person_eye_open");
             v.personEyeRenderer = eye;
             v.waterGroup = water.Transform;
             v.waterGroupTargetY = -8.6f;
             v.bubbles = bubbles;
         });
 
-        Prop(left, "Computer", BrainInVatSprites.Computer, new Vector3(5.3f, -1.66f, 0), order: 2);
-        Prop(left, "Keyboard", BrainInVatSprites.Keyboard, new Vector3(5.3f, -1.62f, 0), order: 3);
-        var smallPuzzle = Prop(left, "SmallPuzzle", BrainInVatSprites.SmallPuzzle, SmallScreenAt, order: 4).Transform;
+        stage.Sprite(left, "Computer", "computer", at: new Vector3(5.3f, -1.66f, 0), order: 2);
+        stage.Sprite(left, "Keyboard", "keyboard", at: new Vector3(5.3f, -1.62f, 0), order: 3);
+        var smallPuzzle = stage.Sprite(left, "SmallPuzzle", "small_puzzle", at: SmallScreenAt, order: 4).Transform;
         // The quiz has no small-screen controller to keep its picture in step with the puzzle.
         kit.SimOnly(smallPuzzle.GameObject);
-        var smallWhite = Prop(left, "SmallWhiteScreen", BrainInVatSprites.SmallWhiteScreen, SmallScreenAt, order: 5);
+        var smallWhite = stage.Sprite(left, "SmallWhiteScreen", "small_white_screen", at: SmallScreenAt, order: 5);
         smallWhite.Alpha = 0;
-        var smallIcon = Prop(left, "SmallLoadingIcon", BrainInVatSprites.SmallLoadingIcon, SmallScreenAt, order: 6);
+        var smallIcon = stage.Sprite(left, "SmallLoadingIcon", "small_loading_icon", at: SmallScreenAt, order: 6);
         smallIcon.Alpha = 0;
         smallIcon.AddComponent<IdleRotateControl>(r => r.rotationSpeed = new Vector3(0, 0, -240));
-        var smallCursor = Prop(left, "SmallCursor", BrainInVatSprites.SmallCursor, SmallScreenAt, order: 7);
+        var smallCursor = stage.Sprite(left, "SmallCursor", "small_cursor", at: SmallScreenAt, order: 7);
         kit.SimOnly(smallCursor.GameObject);
         kit.SimOnly(new GameObject("SmallScreenController", left)).AddComponent<SmallScreenController>(s =>
         {
@@ -291,22 +292,21 @@ public static class BrainInVatScene
             s.loadingIcon = smallIcon;
         });
 
-        var padlock = Prop(left, "Padlock", BrainInVatSprites.LockClosed, new Vector3(5.3f, -0.62f, 0), order: 8);
+        var padlock = stage.Sprite(left, "Padlock", "lock_closed", at: new Vector3(5.3f, -0.62f, 0), order: 8);
         padlock.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(0.8f, 1.1f);
             c.IsTrigger = true;
         });
-        padlock.AddComponent<LockClickable>(l => l.unlockSprite = Resources.LoadSprite(BrainInVatSprites.LockOpen));
+        padlock.AddComponent<LockClickable>(l => l.unlockSprite = stage.Load("lock_open"));
         kit.SimOnly(padlock.GameObject);
 
         var group = new GameObject("PuzzlePieceGroup", left).Transform;
         group.LocalPosition = new Vector3(-0.1f, 0.5f, 0);
-        Prop(group, "PuzzlePanel", BrainInVatSprites.PuzzlePanel, Vector3.Zero, order: 20);
+        stage.Sprite(group, "PuzzlePanel", "puzzle_panel", order: 20);
         for (var i = 0; i < StartingTypes.Length; i++)
         {
-            var piece = Prop(group, "PuzzlePiece" + i, BrainInVatSprites.PuzzlePieceBack,
-                new Vector3(PieceColumns[i % PieceColumns.Length], PieceRows[i / PieceColumns.Length], 0), order: 21);
+            var piece = stage.Sprite(group, "PuzzlePiece" + i, "puzzle_piece_back", at: new Vector3(PieceColumns[i % PieceColumns.Length], PieceRows[i / PieceColumns.Length], 0), order: 21);
             piece.AddComponent<BoxCollider2D>(c =>
             {
                 c.Size = new Vector2(1.16f, 1.42f);
@@ -318,30 +318,31 @@ public static class BrainInVatScene
         new GameObject("PuzzleController", left).AddComponent<PuzzleController>(p =>
         {
             p.puzzlePieceGroup = group;
-            p.type1Sprite = Resources.LoadSprite(BrainInVatSprites.PuzzlePieceType1);
-            p.type3Sprite = Resources.LoadSprite(BrainInVatSprites.PuzzlePieceType3);
-            p.type4Sprite = Resources.LoadSprite(BrainInVatSprites.PuzzlePieceType4);
-            p.type5Sprite = Resources.LoadSprite(BrainInVatSprites.PuzzlePieceType5);
-            p.type6Sprite = Resources.LoadSprite(BrainInVatSprites.PuzzlePieceType6);
+            p.type1Sprite = stage.Load("puzzle_piece_type1");
+            p.type3Sprite = stage.Load("puzzle_piece_type3");
+            p.type4Sprite = stage.Load("puzzle_piece_type4");
+            p.type5Sprite = stage.Load("puzzle_piece_type5");
+            p.type6Sprite = stage.Load("puzzle_piece_type6");
         });
 
-        kit.SimOnly(Arrow(left, "ArrowRight", BrainInVatSprites.ArrowRight, new Vector3(8.2f, 0, 0), ELevelState.Left, ELevelState.Middle));
+        kit.SimOnly(Arrow(stage, left, "ArrowRight", "arrow_right", new Vector3(8.2f, 0, 0), ELevelState.Left, ELevelState.Middle));
     }
 
     static void BuildLab(LevelSceneKit.LevelScene kit, Transform right)
     {
-        Prop(right, "LabBackground", BrainInVatSprites.LabBackground, Vector3.Zero, layer: BackLayer);
+        var stage = kit.Stage;
+        stage.Sprite(right, "LabBackground", "lab_background", layer: SortingLayers.Background);
 
         (string name, string sprite, EFlaskType type, float x)[] flasks =
         [
-            ("FlaskR", BrainInVatSprites.FlaskRed, EFlaskType.FlaskR, -5.6f),
-            ("FlaskY", BrainInVatSprites.FlaskYellow, EFlaskType.FlaskY, -4f),
-            ("FlaskB", BrainInVatSprites.FlaskBlue, EFlaskType.FlaskB, -2.4f),
+            ("FlaskR", "flask_red", EFlaskType.FlaskR, -5.6f),
+            ("FlaskY", "flask_yellow", EFlaskType.FlaskY, -4f),
+            ("FlaskB", "flask_blue", EFlaskType.FlaskB, -2.4f),
         ];
         foreach (var f in flasks)
         {
-            var flask = Prop(right, f.name, f.sprite, new Vector3(f.x, -1.43f, 0));
-            flask.AddComponent<SortingGroup>(g => g.SortingLayerName = PropLayer);
+            var flask = stage.Sprite(right, f.name, f.sprite, at: new Vector3(f.x, -1.43f, 0));
+            flask.AddComponent<SortingGroup>(g => g.SortingLayerName = SortingLayers.Default);
             flask.AddComponent<BoxCollider2D>(c =>
             {
                 c.Size = new Vector2(1.2f, 1.8f);
@@ -352,24 +353,28 @@ public static class BrainInVatScene
         }
 
         var vesselAt = new Vector3(2.6f, -2f, 0);
-        Prop(right, "MixingVesselBack", BrainInVatSprites.MixingVesselBack, vesselAt, order: 0);
-        var stream = Prop(right, "PouringLiquid", BrainInVatSprites.PouringLiquid, new Vector3(2.65f, 1.76f, 0), order: 1);
+        stage.Sprite(right, "MixingVesselBack", "mixing_vessel_back", at: vesselAt, order: 0);
+        var stream = stage.Sprite(right, "PouringLiquid", "pouring_liquid", at: new Vector3(2.65f, 1.76f, 0), order: 1);
         stream.Alpha = 0;
-        var liquid = Prop(right, "LiquidLine", BrainInVatSprites.VesselLiquid, new Vector3(2.6f, -1.92f, 0), order: 2);
+        var liquid = stage.Sprite(right, "LiquidLine", "vessel_liquid", at: new Vector3(2.6f, -1.92f, 0), order: 2);
         liquid.MaskInteraction = MaskInteraction.VisibleInsideMask;
         liquid.GameObject.SetActive(false);
-        new GameObject("MixingVesselMask", right).AddComponent<SpriteMask>(m => m.Sprite = Resources.LoadSprite(BrainInVatSprites.MixingVesselMask))
+        new GameObject("MixingVesselMask", right).AddComponent<SpriteMask>(m => m.Sprite = stage.Load("mixing_vessel_mask"))
             .Transform.LocalPosition = vesselAt;
-        Prop(right, "MixingVessel", BrainInVatSprites.MixingVessel, vesselAt, order: 3);
+        stage.Sprite(right, "MixingVessel", "mixing_vessel", at: vesselAt, order: 3);
 
         var buttons = new GameObject("ButtonGroup", right).Transform;
         buttons.LocalPosition = new Vector3(2.6f, 1.35f, 0);
         buttons.LocalScale = Vector3.Zero;
-        Prop(buttons, "ChoicePanel", BrainInVatSprites.ChoicePanel, new Vector3(0, -0.75f, 0), order: 10);
-        Label(buttons, "DrinkQuestion", BrainInVatTextKeys.DrinkQuestion, new Vector3(0, 1.25f, 0), new Vector2(3.6f, 0.7f), 0.42f);
-        foreach (var (name, sprite, isYes, x) in new[] { ("Yes", BrainInVatSprites.ChoiceYes, true, -1.15f), ("No", BrainInVatSprites.ChoiceNo, false, 1.15f) })
+        stage.Sprite(buttons, "ChoicePanel", "choice_panel", at: new Vector3(0, -0.75f, 0), order: 10);
+        var question = StageParts.Label(buttons, "DrinkQuestion", at: new Vector3(0, 1.25f, 0), rect: new Vector2(3.6f, 0.7f), size: 0.42f, order: 12,
+            key: BrainInVatTextKeys.DrinkQuestion, color: Ink, bold: true);
+        question.BestFit = true;
+        question.MaxFontSize = 0.42f;
+        question.MinFontSize = 0.42f * 0.6f;
+        foreach (var (name, sprite, isYes, x) in new[] { ("Yes", "choice_yes", true, -1.15f), ("No", "choice_no", false, 1.15f) })
         {
-            var button = Prop(buttons, name, sprite, new Vector3(x, 0.1f, 0), order: 11);
+            var button = stage.Sprite(buttons, name, sprite, at: new Vector3(x, 0.1f, 0), order: 11);
             button.AddComponent<CircleCollider2D>(c =>
             {
                 c.Radius = 0.6f;
@@ -393,21 +398,23 @@ public static class BrainInVatScene
             l.moveSpeed = 8f;
         });
 
-        kit.SimOnly(Arrow(right, "ArrowLeft", BrainInVatSprites.ArrowLeft, new Vector3(-8.2f, 0, 0), ELevelState.Right, ELevelState.Middle));
+        kit.SimOnly(Arrow(stage, right, "ArrowLeft", "arrow_left", new Vector3(-8.2f, ArrowY, 0), ELevelState.Right, ELevelState.Middle));
     }
 
     /// <summary>The restart's white screen (returned), the wake-up's pieces and the quiz's result brain, all over the panels.</summary>
     static Transform BuildOverlays(LevelSceneKit.LevelScene kit)
     {
-        var white = Prop(null, "WhiteLoadingScreen", BrainInVatSprites.WhiteLoadingScreen, Vector3.Zero, layer: OverLayer, order: 0);
-        Prop(white.Transform, "LoadingIcon", BrainInVatSprites.LoadingIcon, Vector3.Zero, layer: OverLayer, order: 1)
+        var stage = kit.Stage;
+        // Full-screen panels, under the interface's own pieces on their layer.
+        var white = stage.Sprite(null, "WhiteLoadingScreen", "white_loading_screen", order: 100, layer: SortingLayers.Overlay);
+        stage.Sprite(white.Transform, "LoadingIcon", "loading_icon", order: 101, layer: SortingLayers.Overlay)
             .AddComponent<IdleRotateControl>(r => r.rotationSpeed = new Vector3(0, 0, -240));
 
-        var guy = Prop(null, "ComputerGuy", BrainInVatSprites.ComputerGuy, Vector3.Zero, layer: OverLayer, order: 10);
-        var upper = Prop(null, "EyeLidUpper", BrainInVatSprites.EyeLidUpper, Vector3.Zero, layer: OverLayer, order: 11);
-        var lower = Prop(null, "EyeLidLower", BrainInVatSprites.EyeLidLower, Vector3.Zero, layer: OverLayer, order: 11);
-        var veil = Prop(null, "WakeUpWhiteScreen", BrainInVatSprites.WhiteLoadingScreen, Vector3.Zero, layer: OverLayer, order: 12);
-        var veilIcon = Prop(null, "WakeUpLoadingIcon", BrainInVatSprites.LoadingIcon, Vector3.Zero, layer: OverLayer, order: 13);
+        var guy = stage.Sprite(null, "ComputerGuy", "computer_guy", order: 110, layer: SortingLayers.Overlay);
+        var upper = stage.Sprite(null, "EyeLidUpper", "eye_lid_upper", order: 111, layer: SortingLayers.Overlay);
+        var lower = stage.Sprite(null, "EyeLidLower", "eye_lid_lower", order: 111, layer: SortingLayers.Overlay);
+        var veil = stage.Sprite(null, "WakeUpWhiteScreen", "white_loading_screen", order: 112, layer: SortingLayers.Overlay);
+        var veilIcon = stage.Sprite(null, "WakeUpLoadingIcon", "loading_icon", order: 113, layer: SortingLayers.Overlay);
         veilIcon.AddComponent<IdleRotateControl>(r => r.rotationSpeed = new Vector3(0, 0, -240));
         new GameObject("EndLevelController").AddComponent<EndLevelController>(e =>
         {
@@ -423,33 +430,21 @@ public static class BrainInVatScene
         var brainPivot = new GameObject("BrainResult").Transform;
         // Under the quiz's score pop-up, between the vat and the computer.
         brainPivot.LocalPosition = new Vector3(0, -1.3f, 0);
-        var brain = Prop(brainPivot, "Brain", BrainInVatSprites.BrainAwake, Vector3.Zero, layer: OverLayer, order: 20);
+        var brain = stage.Sprite(brainPivot, "Brain", "brain_awake", order: 20, layer: SortingLayers.Front);
         kit.QuizOnly(brainPivot.GameObject);
         new GameObject("QuizResultController").AddComponent<BrainInVatQuizResultController>(q =>
         {
             q.brainPivot = brainPivot;
             q.brainRenderer = brain;
-            q.brainAwakeSprite = Resources.LoadSprite(BrainInVatSprites.BrainAwake);
-            q.brainAsleepSprite = Resources.LoadSprite(BrainInVatSprites.BrainAsleep);
+            q.brainAwakeSprite = stage.Load("brain_awake");
+            q.brainAsleepSprite = stage.Load("brain_asleep");
         });
         return white.Transform;
     }
 
-    static SpriteRenderer Prop(Transform? parent, string name, string sprite, Vector3 at, string layer = PropLayer, int order = 0)
+    static GameObject Arrow(StageParts stage, Transform panel, string name, string sprite, Vector3 at, ELevelState from, ELevelState to)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        return go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Resources.LoadSprite(sprite);
-            r.SortingLayerName = layer;
-            r.SortingOrder = order;
-        });
-    }
-
-    static GameObject Arrow(Transform panel, string name, string sprite, Vector3 at, ELevelState from, ELevelState to)
-    {
-        var arrow = Prop(panel, name, sprite, at, order: 60).GameObject;
+        var arrow = stage.Sprite(panel, name, sprite, at: at, order: 60).GameObject;
         arrow.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(1.3f, 1.16f);
@@ -466,24 +461,5 @@ public static class BrainInVatScene
             c.targetLevelState = to;
         });
         return arrow;
-    }
-
-    static void Label(Transform parent, string name, string key, Vector3 at, Vector2 rect, float size)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<TextRenderer>(t =>
-        {
-            t.FontSize = size;
-            t.RectSize = rect;
-            t.Color = Ink;
-            t.Bold = true;
-            t.BestFit = true;
-            t.MaxFontSize = size;
-            t.MinFontSize = size * 0.6f;
-            t.SortingLayerName = PropLayer;
-            t.SortingOrder = 12;
-        });
-        go.AddComponent<DirectLocalization>(d => d.keyword = key);
     }
 }

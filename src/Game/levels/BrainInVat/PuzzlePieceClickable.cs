@@ -31,7 +31,7 @@ public sealed class PuzzlePieceClickable : BrainInVatBasicDataGetter, IClickable
 
     protected override void Start()
     {
-        _puzzleController = SceneManager.FindObjectOfType<PuzzleController>();
+        Find(ref _puzzleController);
         _spriteRenderer = GetComponent<SpriteRenderer>();
         _collider = GetComponent<Collider2D>();
         _originalSprite = _spriteRenderer?.Sprite;
@@ -55,7 +55,7 @@ public sealed class PuzzlePieceClickable : BrainInVatBasicDataGetter, IClickable
     public void SetType(EPuzzlePieceType type)
     {
         puzzlePieceType = type;
-        if (!_puzzleController) _puzzleController = SceneManager.FindObjectOfType<PuzzleController>();
+        Find(ref _puzzleController);
         _flipSprite = _puzzleController?.GetPuzzlePieceSprite(type);
     }
 

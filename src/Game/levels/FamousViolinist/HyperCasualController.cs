@@ -84,7 +84,7 @@ public sealed class HyperCasualController : FamousViolinistBasicDataGetter
     {
         HasReskinned = true;
         _cachedBgm = BgmPlayer.bgmInstance?.CurrentBgm ?? EBgm.None;
-        var pause = SumPause.instance ? SumPause.instance.Transform : null;
+        var pause = PauseButton?.Transform;
         if (!Give(pause, "PauseButtonPivot/PauseIcon", pauseSprite)) return;
         if (!Give(pause, "PauseButtonPivot/UnpauseIcon", unpauseSprite)) return;
         if (!Give(pause, "TutorialArrow/TutorialCursor", defaultCursorSprite)) return;

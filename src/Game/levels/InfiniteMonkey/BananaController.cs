@@ -108,7 +108,7 @@ public sealed class BananaController : InfiniteMonkeyBasicDataGetter
     {
         if (!template || !bananaHolder) return null;
         var banana = Instantiate(template, bananaHolder);
-        banana.GetComponent<BananaDetector>()?.SetOrder(++_made);
+        banana.GetComponent<BananaDetector>()?.MadeBy(this, ++_made);
         _allBananas.Add(banana);
         return banana;
     }

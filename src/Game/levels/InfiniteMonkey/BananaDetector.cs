@@ -29,13 +29,19 @@ public sealed class BananaDetector : Component
     /// <summary>It is shrinking away (or gone): it takes part in nothing more.</summary>
     public bool IsRemoved => _isRemoved || !this;
 
-    /// <summary>The controller numbers its bananas as it makes them, so two that start in one frame still have an older one.</summary>
-    internal void SetOrder(int order) => _order = order;
+    /// <summary>
+    /// The controller that made the banana, which numbers its bananas as it makes them, so two that start in
+    /// one frame still have an older one.
+    /// </summary>
+    internal void MadeBy(BananaController controller, int order)
+    {
+        _bananaController = controller;
+        _order = order;
+    }
 
     // Awake, not Start: a banana made in a frame may meet another in the next physics step, before it starts.
     protected override void Awake()
     {
-        _bananaController = SceneManager.FindObjectOfType<BananaController>();
         _startTime = Time.GameTime;
         _collider = GetComponent<Collider2D>();
         _rigidbody2D = GetComponent<Rigidbody2D>();

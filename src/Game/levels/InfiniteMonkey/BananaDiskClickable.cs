@@ -19,7 +19,6 @@ public sealed class BananaDiskClickable : InfiniteMonkeyBasicDataGetter, IClicka
     bool _isBeingDragged;
     Vector3 _dragDiff;
     Vector3 _oriPos;
-    CursorController? _cursor;
     ComputerCaseController? _computerCase;
 
     public bool IsBeingDragged => _isBeingDragged;
@@ -27,8 +26,7 @@ public sealed class BananaDiskClickable : InfiniteMonkeyBasicDataGetter, IClicka
     protected override void Start()
     {
         _oriPos = Transform.LocalPosition;
-        _cursor = SceneManager.FindObjectOfType<CursorController>();
-        _cursor?.RegisterReleaseClick(this);
+        Cursor?.RegisterReleaseClick(this);
         if (GetComponent<Collider2D>() is not { } collider) return;
         collider.TriggerEnter.Subscribe(other =>
         {
@@ -40,7 +38,7 @@ public sealed class BananaDiskClickable : InfiniteMonkeyBasicDataGetter, IClicka
         }).AddTo(this);
     }
 
-    Vector3 Pointer => _cursor && _cursor.CursorReference is { } pivot ? pivot.Position : Transform.Position;
+    Vector3 Pointer => Cursor?.CursorReference is { } pivot ? pivot.Position : Transform.Position;
 
     public void OnBeingClicked()
     {

@@ -1,4 +1,3 @@
-using Codes.General.Audio;
 using Codes.General.LevelBasic;
 using Codes.Levels.InfiniteMonkey.QuizMode;
 
@@ -20,13 +19,8 @@ public abstract class InfiniteMonkeyBasicDataGetter : LevelDataGetter<InfiniteMo
     protected void PlayVoiceThen(string voiceName, Action then)
     {
         _afterVoice = then;
-        var voice = VoicePlayer.voiceInstance;
-        if (DataModel is { } model && voice is not null && voice)
-        {
-            voice.PlayVoice(model, QuizModel, voiceName, RunAfterVoice, canCallbackIfNotPlayed: true);
-            if (voice.IsPlayingVoice) return;
-        }
-        RunAfterVoice();
+        PlayVoice(voiceName, RunAfterVoice, canCallbackIfNotPlayed: true);
+        if (!IsPlayingVoice) RunAfterVoice();
     }
 
     /// <summary>Called each frame by a component that waits on a line (see <see cref="PlayVoiceThen"/>).</summary>

@@ -10,6 +10,7 @@ using Ponder.Content;
 using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Rendering;
+using static Codes.General.LevelBasic.StageParts;
 using States = Codes.Levels.InfiniteMonkey.InfiniteMonkeyAnimatorStates;
 
 namespace Codes.Levels.InfiniteMonkey;
@@ -24,14 +25,15 @@ namespace Codes.Levels.InfiniteMonkey;
 public static class InfiniteMonkeyScene
 {
     public const ELevelType Level = ELevelType.InfiniteMonkey;
-    public const string SimName = nameof(ELevelType.InfiniteMonkey);
-    public const string QuizName = nameof(ELevelType.InfiniteMonkey) + "Quiz";
     public const int QuizTime = 7;
     public const string WordListAsset = "text/InfiniteMonkey/target_words.txt";
     public const string CensoredListAsset = "text/InfiniteMonkey/censored_pairs.txt";
 
+    public static readonly Vector3 DeskAt = new(0, -2.95f, 0);
     public static readonly Vector3 KeyAt = new(-2.9f, -3.1f, 0);
     public static readonly Vector3 CableAt = new(-1.51f, -2.66f, 0);
+    /// <summary>The cable's socket and plug, on the desk right of the key (the middle of its click box).</summary>
+    public static readonly Vector3 PlugAt = CableAt + new Vector3(1.285f, 0.04f, 0);
     public static readonly Vector3 SwitchAt = new(-7.9f, -3.1f, 0);
     public static readonly Vector3 DiskAt = new(4.3f, -2.6f, 0);
     public static readonly Vector3 CaseAt = new(7.5f, -3.1f, 0);
@@ -40,9 +42,10 @@ public static class InfiniteMonkeyScene
     public const float ScreenWidth = 7f;
     public const float ScreenHeight = 4f;
     const float FloorY = -1.46f;
-
-    const string Folder = "InfiniteMonkey/";
-    static string S(string name) => Folder + name;
+    // The letter columns start well above the screen's floor: bananas count as covering the screen once they
+    // pile up over its lower part (the banana equation), not while a few lie along the bottom.
+    const float LetterAreaBottom = FloorY + 0.9f, LetterAreaTop = FloorY + ScreenHeight;
+    const MaskInteraction BehindDesk = MaskInteraction.VisibleOutsideMask;
 
     /// <summary>The picture sets in <see cref="ScreenGroupController.EAlphabetType"/> order (file stems).</summary>
     static readonly (ScreenGroupController.EAlphabetType type, string stem)[] LetterSets =
@@ -55,7 +58,7 @@ public static class InfiniteMonkeyScene
         (ScreenGroupController.EAlphabetType.Shapes, "shapes"),
     ];
 
-    static string LetterSprite(string stem, int letter) => S($"letters_{stem}_{(EAlphabet)letter}");
+    static string LetterSprite(string stem, int letter) => $"letters_{stem}_{(EAlphabet)letter}";
 
     /// <summary>The banana templates, smallest first, with their convex outlines (local units, y up).</summary>
     static readonly (EBananaType type, string sprite, Vector2[] outline)[] Bananas =
@@ -69,34 +72,18 @@ public static class InfiniteMonkeyScene
         (EBananaType.XXXXL, "banana_xxxxl", [new(-1.02f, 0.38f), new(-1.23f, 0.26f), new(-0.86f, -0.31f), new(-0.28f, -0.59f), new(0.37f, -0.56f), new(0.97f, -0.23f), new(1.39f, 0.42f), new(1.17f, 0.51f)]),
     ];
 
-    static readonly string[] MonkeyFaces =
-    [
-        "monkey_head_idle_0", "monkey_head_idle_1", "monkey_head_idle_2", "monkey_head_idle_3", "monkey_head_press_0", "monkey_head_press_1",
-        "monkey_head_happy_0", "monkey_head_happy_1", "monkey_head_surprised", "monkey_head_sad", "monkey_head_bored", "monkey_head_greedy",
-    ];
-
-    /// <summary>Every sprite the two scenes draw.</summary>
-    public static IEnumerable<string> Sprites =>
-        new[]
-        {
-            "background", "desk", "monkey_body", "monkey_hand", "monkey_long_arm", "light_bulb", "infinity_switch_base", "infinity_switch_stick",
-            "infinity_switch_light_on", "infinity_switch_light_off", "monitor_back", "monitor_bezel", "screen_slot_target", "screen_slot_input",
-            "banana_equation", "cooldown_bar", "cooldown_bar_fill", "plus_one", "banana_disk", "reinsert_disk", "computer_case", "key_base",
-            "key_button", "key_base_front", "key_line_plug_in", "key_line_plug_out", "darkness", "darkness_eyes_0", "darkness_eyes_1",
-            "bubble_letter", "happy_monkey", "sad_monkey",
-        }.Concat(MonkeyFaces).Concat(Bananas.Select(b => b.sprite)).Select(S)
-        .Concat(LetterSets.SelectMany(set => Enumerable.Range(0, 26).Select(l => LetterSprite(set.stem, l))));
-
     public static void BuildSim(Scene scene) => Build(isQuiz: false);
     public static void BuildQuiz(Scene scene) => Build(isQuiz: true);
 
-    // Drawing order, back to front, on the "Default" layer (the room is on "Background", the darkness on "Front").
-    const int MonkeyOrder = 10, BulbOrder = 13, SwitchOrder = 14, HandOrder = 17, DeskOrder = 20, MonitorOrder = 30, PlateOrder = 31,
+    // Drawing order, back to front, on the default layer (the room is on the background layer, the darkness in front).
+    // The desk is drawn with the room (it runs on under the subtitles) and hides what stands behind it by its
+    // mask: the monkey's body, his hand and the switch show only outside it.
+    const int DeskOrder = 1, MonkeyOrder = 10, BulbOrder = 13, SwitchOrder = 14, HandOrder = 17, MonitorOrder = 30, PlateOrder = 31,
         LetterOrder = 32, EquationOrder = 33, BananaOrder = 34, ArmOrder = 35, QuizMonkeyOrder = 36, BezelOrder = 40, KeyOrder = 41,
         CableOrder = 44, MovingDiskOrder = 45, CaseOrder = 47, DiskOrder = 48, BarOrder = 50, BubbleOrder = 53;
 
     /// <summary>Builds either scene in the running scene and returns what the kit made.</summary>
-    public static LevelSceneKit.LevelScene Build(bool isQuiz)
+    public static LevelSceneKit.LevelScene<InfiniteMonkeyDataModel, InfiniteMonkeyQuizModel> Build(bool isQuiz)
     {
         var kit = LevelSceneKit.Build<InfiniteMonkeyDataModel, InfiniteMonkeyQuizModel>(
             level: Level,
@@ -105,62 +92,65 @@ public static class InfiniteMonkeyScene
             isTimerForWin: false,
             enterFrom: LevelCameraControl.EInitialPlace.Right,
             background: Color.FromHex("#E6D8C1"),
-            dataModel: m => m.levelState.Value = isQuiz ? ELevelState.Typing : ELevelState.Intro,
-            sprites: Sprites);
+            dataModel: m => m.levelState.Value = isQuiz ? ELevelState.Typing : ELevelState.Intro);
+        var stage = kit.Stage;
 
-        Sprite(parent: null, name: "Background", sprite: "background", at: Vector3.Zero, order: 0, layer: "Background");
+        stage.Sprite(null, "Background", "background", layer: SortingLayers.Background);
         var monkey = Monkey(kit);
-        var hand = Hand();
-        Sprite(parent: null, name: "Desk", sprite: "desk", at: new Vector3(0, -2.95f, 0), order: DeskOrder);
+        var hand = Hand(stage);
+        var desk = stage.Sprite(null, "Desk", "desk", at: DeskAt, order: DeskOrder, layer: SortingLayers.Background);
+        Node(null, "DeskMask", DeskAt).AddComponent<SpriteMask>(m => m.Sprite = desk.Sprite);
         var screen = Screen(kit, isQuiz);
-        var key = Key(screen, hand);
-        Cable();
-        var bananas = kit.SimOnly(BananaMode(kit)).GetComponent<BananaController>()!;
-        ComputerCase();
-        kit.SimOnly(Disk());
-        kit.SimOnly(Switch());
-        kit.SimOnly(Darkness());
+        var key = Key(stage, screen, hand);
+        Cable(stage);
+        var bananas = kit.SimOnly(BananaMode(stage)).GetComponent<BananaController>()!;
+        ComputerCase(stage);
+        kit.SimOnly(Disk(stage));
+        kit.SimOnly(Switch(stage));
+        kit.SimOnly(Darkness(stage));
         monkey.AddComponent<MonkeyFaceController>(f =>
         {
             f.faceAnimator = monkey.Transform.Find("Head")!.GetComponent<Animator>();
             f.key = key;
             f.bananaController = bananas;
         });
-        kit.QuizOnly(Bubbles());
+        kit.QuizOnly(Bubbles(stage));
         QuizResult(kit);
         return kit;
     }
 
     static GameObject Monkey(LevelSceneKit.LevelScene kit)
     {
+        var stage = kit.Stage;
         var monkey = new GameObject("Monkey");
-        Sprite(parent: monkey.Transform, name: "Body", sprite: "monkey_body", at: new Vector3(-5.7f, -3.0f, 0), order: MonkeyOrder);
-        var head = Sprite(parent: monkey.Transform, name: "Head", sprite: "monkey_head_idle_0", at: new Vector3(-5.7f, -0.98f, 0), order: MonkeyOrder + 1);
+        stage.Sprite(monkey.Transform, "Body", "monkey_body", at: new Vector3(-5.7f, -3.0f, 0), order: MonkeyOrder).MaskInteraction = BehindDesk;
+        var head = stage.Sprite(monkey.Transform, "Head", "monkey_head_idle_0", at: new Vector3(-5.7f, -0.98f, 0), order: MonkeyOrder + 1).GameObject;
         head.AddComponent<Animator>(a => a.Controller = new AnimatorController("MonkeyFace")
         {
             DefaultState = States.Idle,
         }
-            .Add(Frames(States.Idle, fps: 4, "monkey_head_idle_0", "monkey_head_idle_0", "monkey_head_idle_1", "monkey_head_idle_1", "monkey_head_idle_0",
+            .Add(Frames(stage, States.Idle, fps: 4, "monkey_head_idle_0", "monkey_head_idle_0", "monkey_head_idle_1", "monkey_head_idle_1", "monkey_head_idle_0",
                 "monkey_head_idle_0", "monkey_head_idle_0", "monkey_head_idle_2", "monkey_head_idle_0", "monkey_head_idle_0", "monkey_head_idle_0",
                 "monkey_head_idle_3", "monkey_head_idle_3"))
-            .Add(Frames(States.Press, fps: 8, "monkey_head_press_0", "monkey_head_press_1"))
-            .Add(Frames(States.Happy, fps: 5, "monkey_head_happy_0", "monkey_head_happy_1"))
-            .Add(Frames(States.Surprised, fps: 1, "monkey_head_surprised"))
-            .Add(Frames(States.Sad, fps: 1, "monkey_head_sad"))
-            .Add(Frames(States.Bored, fps: 1, "monkey_head_bored"))
-            .Add(Frames(States.Greedy, fps: 1, "monkey_head_greedy")));
+            .Add(Frames(stage, States.Press, fps: 8, "monkey_head_press_0", "monkey_head_press_1"))
+            .Add(Frames(stage, States.Happy, fps: 5, "monkey_head_happy_0", "monkey_head_happy_1"))
+            .Add(Frames(stage, States.Surprised, fps: 1, "monkey_head_surprised"))
+            .Add(Frames(stage, States.Sad, fps: 1, "monkey_head_sad"))
+            .Add(Frames(stage, States.Bored, fps: 1, "monkey_head_bored"))
+            .Add(Frames(stage, States.Greedy, fps: 1, "monkey_head_greedy")));
 
-        var bulb = Sprite(parent: monkey.Transform, name: "LightBulb", sprite: "light_bulb", at: new Vector3(-5.7f, 0.95f, 0), order: BulbOrder);
+        var bulb = stage.Sprite(monkey.Transform, "LightBulb", "light_bulb", at: new Vector3(-5.7f, 0.95f, 0), order: BulbOrder).GameObject;
         bulb.AddComponent<LightBulbController>();
         return monkey;
     }
 
-    static AnimationClip Frames(string state, float fps, params string[] sprites) =>
-        new AnimationClip(state, frameRate: fps).Sprites("", sprites.Select(S).ToArray());
+    static AnimationClip Frames(StageParts stage, string state, float fps, params string[] sprites) => stage.Clip(state, fps, loop: true, sprites);
 
-    static GameObject Hand()
+    static GameObject Hand(StageParts stage)
     {
-        var hand = Sprite(parent: null, name: "MonkeyHand", sprite: "monkey_hand", at: new Vector3(-2.75f, -1.82f, 0), order: HandOrder);
+        var handRenderer = stage.Sprite(null, "MonkeyHand", "monkey_hand", at: new Vector3(-2.75f, -1.82f, 0), order: HandOrder);
+        handRenderer.MaskInteraction = BehindDesk;
+        var hand = handRenderer.GameObject;
         hand.AddComponent<IdleFloatControl>(f =>
         {
             f.floatIntensity = new Vector3(0, 0.04f, 0);
@@ -172,8 +162,9 @@ public static class InfiniteMonkeyScene
 
     static ScreenGroupController Screen(LevelSceneKit.LevelScene kit, bool isQuiz)
     {
-        Sprite(parent: null, name: "MonitorBack", sprite: "monitor_back", at: new Vector3(1.6f, -3.1f, 0), order: MonitorOrder);
-        Sprite(parent: null, name: "MonitorBezel", sprite: "monitor_bezel", at: new Vector3(1.6f, -3.1f, 0), order: BezelOrder);
+        var stage = kit.Stage;
+        stage.Sprite(null, "MonitorBack", "monitor_back", at: new Vector3(1.6f, -3.1f, 0), order: MonitorOrder);
+        stage.Sprite(null, "MonitorBezel", "monitor_bezel", at: new Vector3(1.6f, -3.1f, 0), order: BezelOrder);
 
         var group = new GameObject("LetterGroup");
         group.Transform.Position = ScreenCentre;
@@ -184,14 +175,13 @@ public static class InfiniteMonkeyScene
         for (var i = 0; i < ScreenGroupController.SlotCount; i++)
         {
             var x = i - 2.5f;
-            Sprite(parent: targets.Transform, name: $"TargetPlate{i}", sprite: "screen_slot_target", at: new Vector3(x, 0.62f, 0), order: PlateOrder, local: true);
-            targetSlots.Add(Sprite(parent: targets.Transform, name: $"TargetLetter{i}", sprite: null, at: new Vector3(x, 0.62f, 0), order: LetterOrder, local: true)
-                .GetComponent<SpriteRenderer>()!);
-            Sprite(parent: inputs.Transform, name: $"InputPlate{i}", sprite: "screen_slot_input", at: new Vector3(x, -0.62f, 0), order: PlateOrder, local: true);
-            inputSlots.Add(Sprite(parent: inputs.Transform, name: $"InputLetter{i}", sprite: null, at: new Vector3(x, -0.62f, 0), order: LetterOrder, local: true)
-                .GetComponent<SpriteRenderer>()!);
+            stage.Sprite(targets.Transform, $"TargetPlate{i}", "screen_slot_target", at: new Vector3(x, 0.62f, 0), order: PlateOrder);
+            targetSlots.Add(stage.Sprite(targets.Transform, $"TargetLetter{i}", null, at: new Vector3(x, 0.62f, 0), order: LetterOrder));
+            stage.Sprite(inputs.Transform, $"InputPlate{i}", "screen_slot_input", at: new Vector3(x, -0.62f, 0), order: PlateOrder);
+            inputSlots.Add(stage.Sprite(inputs.Transform, $"InputLetter{i}", null, at: new Vector3(x, -0.62f, 0), order: LetterOrder));
         }
-        var equation = kit.SimOnly(Sprite(parent: null, name: "BananaEquation", sprite: "banana_equation", at: new Vector3(1.6f, -1.0f, 0), order: EquationOrder));
+        var equation = stage.Sprite(null, "BananaEquation", "banana_equation", at: new Vector3(1.6f, -1.0f, 0), order: EquationOrder);
+        kit.SimOnly(equation.GameObject);
 
         var controller = new GameObject("ScreenGroup");
         controller.AddComponent<Censorship>(c =>
@@ -202,27 +192,27 @@ public static class InfiniteMonkeyScene
         return controller.AddComponent<ScreenGroupController>(s =>
         {
             s.letterGroupPivot = group.Transform;
-            s.bananaEquationRenderer = equation.GetComponent<SpriteRenderer>();
+            s.bananaEquationRenderer = equation;
             s.letterGroupTargetY = ScreenCentre.Y + 0.75f;
             s.maxAttemptRange = new MinMaxInt(26, 52);
             s.targetWordText = isQuiz ? null : Resources.LoadText(WordListAsset);
             s.letterSprites = LetterSets.Select(set => new ScreenGroupController.LetterSprites
             {
                 alphabetType = set.type,
-                sprites = Enumerable.Range(0, 26).Select(l => Resources.LoadSprite(LetterSprite(set.stem, l))).ToArray(),
+                sprites = Enumerable.Range(0, 26).Select(l => stage.Load(LetterSprite(set.stem, l))).ToArray(),
             }).ToList();
             s.inputLetterRenderers = inputSlots;
             s.targetLetterRenderers = targetSlots;
         });
     }
 
-    static KeyButtonClickableItem Key(ScreenGroupController screen, GameObject hand)
+    static KeyButtonClickableItem Key(StageParts stage, ScreenGroupController screen, GameObject hand)
     {
         var key = new GameObject("Key");
         key.Transform.Position = KeyAt;
-        Sprite(parent: key.Transform, name: "KeyBase", sprite: "key_base", at: Vector3.Zero, order: KeyOrder, local: true);
-        var cap = Sprite(parent: key.Transform, name: "KeyButton", sprite: "key_button", at: new Vector3(0, 0.35f, 0), order: KeyOrder + 1, local: true);
-        Sprite(parent: key.Transform, name: "KeyBaseFront", sprite: "key_base_front", at: Vector3.Zero, order: KeyOrder + 2, local: true);
+        stage.Sprite(key.Transform, "KeyBase", "key_base", order: KeyOrder);
+        var cap = stage.Sprite(key.Transform, "KeyButton", "key_button", at: new Vector3(0, 0.35f, 0), order: KeyOrder + 1);
+        stage.Sprite(key.Transform, "KeyBaseFront", "key_base_front", order: KeyOrder + 2);
         key.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(2.7f, 1.2f);
@@ -239,24 +229,24 @@ public static class InfiniteMonkeyScene
         });
     }
 
-    static void Cable()
+    static void Cable(StageParts stage)
     {
-        var cable = Sprite(parent: null, name: "KeyLine", sprite: "key_line_plug_in", at: CableAt, order: CableOrder);
+        var cable = stage.Sprite(null, "KeyLine", "key_line_plug_in", at: CableAt, order: CableOrder);
         cable.AddComponent<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(1.5f, 1.3f);
-            c.Offset = new Vector2(1.25f, -1.0f);
+            c.Size = new Vector2(1.45f, 1.0f);
+            c.Offset = new Vector2(PlugAt.X - CableAt.X, PlugAt.Y - CableAt.Y);
             c.IsTrigger = true;
         });
         cable.AddComponent<KeyLineClickable>(k =>
         {
-            k.keyLineRenderer = cable.GetComponent<SpriteRenderer>();
-            k.plugInSprite = Resources.LoadSprite(S("key_line_plug_in"));
-            k.plugOutSprite = Resources.LoadSprite(S("key_line_plug_out"));
+            k.keyLineRenderer = cable;
+            k.plugInSprite = stage.Load("key_line_plug_in");
+            k.plugOutSprite = stage.Load("key_line_plug_out");
         });
     }
 
-    static GameObject BananaMode(LevelSceneKit.LevelScene kit)
+    static GameObject BananaMode(StageParts stage)
     {
         var mode = new GameObject("BananaMode");
         var holder = new GameObject("BananaHolder", mode.Transform);
@@ -264,7 +254,7 @@ public static class InfiniteMonkeyScene
         // Templates wait under an inactive object; copies go under the holder.
         var templates = new GameObject("BananaTemplates", mode.Transform);
         templates.SetActive(false);
-        var made = Bananas.Select(b => BananaTemplate(templates.Transform, b.type, b.sprite, b.outline)).ToArray();
+        var made = Bananas.Select(b => BananaTemplate(stage, templates.Transform, b.type, b.sprite, b.outline)).ToArray();
 
         // The screen's floor and walls, and its six letter columns, kept more than the physics' margin (0.1)
         // from each other and from the key: a still trigger near another collider is tested against it every step.
@@ -274,19 +264,20 @@ public static class InfiniteMonkeyScene
         var areas = Enumerable.Range(0, ScreenGroupController.SlotCount).Select(i =>
         {
             var area = new GameObject($"LetterArea{i}", mode.Transform) { Layer = Layers.IgnoreRaycast };
-            area.Transform.Position = new Vector3(ScreenCentre.X + i - 2.5f, ScreenCentre.Y + 0.08f, 0);
+            area.Transform.Position = new Vector3(ScreenCentre.X + i - 2.5f, (LetterAreaBottom + LetterAreaTop) / 2, 0);
             return (Collider2D)area.AddComponent<BoxCollider2D>(c =>
             {
-                c.Size = new Vector2(0.78f, ScreenHeight - 0.16f);
+                c.Size = new Vector2(0.78f, LetterAreaTop - LetterAreaBottom);
                 c.IsTrigger = true;
             });
         }).ToArray();
         mode.AddComponent<LetterBananaCoverController>(c => c.colliders = areas);
 
-        var arm = Sprite(parent: mode.Transform, name: "LongMonkeyArm", sprite: "monkey_long_arm", at: new Vector3(-10.5f, 0.5f, 0), order: ArmOrder);
-        var bar = Sprite(parent: mode.Transform, name: "CoolDownBar", sprite: "cooldown_bar", at: new Vector3(1.6f, 3.45f, 0), order: BarOrder);
-        var fill = Sprite(parent: bar.Transform, name: "Fill", sprite: "cooldown_bar_fill", at: new Vector3(-1.08f, 0, 0), order: BarOrder + 1, local: true);
-        var plusOne = Sprite(parent: mode.Transform, name: "PlusOne", sprite: "plus_one", at: new Vector3(4.05f, 3.45f, 0), order: BarOrder + 2);
+        var arm = stage.Sprite(mode.Transform, "LongMonkeyArm", "monkey_long_arm", at: new Vector3(-10.5f, 0.5f, 0), order: ArmOrder);
+        // On the monitor's top edge and beside it, under the top band.
+        var bar = stage.Sprite(mode.Transform, "CoolDownBar", "cooldown_bar", at: new Vector3(1.6f, 3.1f, 0), order: BarOrder);
+        var fill = stage.Sprite(bar.Transform, "Fill", "cooldown_bar_fill", at: new Vector3(-1.08f, 0, 0), order: BarOrder + 1);
+        var plusOne = stage.Sprite(mode.Transform, "PlusOne", "plus_one", at: new Vector3(4.05f, 3.05f, 0), order: BarOrder + 2);
 
         mode.AddComponent<BananaController>(b =>
         {
@@ -309,9 +300,9 @@ public static class InfiniteMonkeyScene
         return mode;
     }
 
-    static GameObject BananaTemplate(Transform parent, EBananaType type, string sprite, Vector2[] outline)
+    static GameObject BananaTemplate(StageParts stage, Transform parent, EBananaType type, string sprite, Vector2[] outline)
     {
-        var banana = Sprite(parent: parent, name: $"Banana{type}", sprite: sprite, at: Vector3.Zero, order: BananaOrder, local: true);
+        var banana = stage.Sprite(parent, $"Banana{type}", sprite, order: BananaOrder).GameObject;
         banana.Layer = Layers.IgnoreRaycast;
         banana.AddComponent<Rigidbody2D>(r =>
         {
@@ -341,9 +332,9 @@ public static class InfiniteMonkeyScene
         edge.AddComponent<BananaEdgeDetector>();
     }
 
-    static void ComputerCase()
+    static void ComputerCase(StageParts stage)
     {
-        var computerCase = Sprite(parent: null, name: "ComputerCase", sprite: "computer_case", at: CaseAt, order: CaseOrder);
+        var computerCase = stage.Sprite(null, "ComputerCase", "computer_case", at: CaseAt, order: CaseOrder).GameObject;
         computerCase.Layer = Layers.IgnoreRaycast;
         computerCase.AddComponent<BoxCollider2D>(c =>
         {
@@ -352,8 +343,8 @@ public static class InfiniteMonkeyScene
             c.IsTrigger = true;
         });
         var diskY = -0.96f - CaseAt.Y;
-        var moving = Sprite(parent: computerCase.Transform, name: "MovingDisk", sprite: "banana_disk", at: new Vector3(5.9f - CaseAt.X, diskY, 0), order: MovingDiskOrder, local: true);
-        var reinsert = Sprite(parent: computerCase.Transform, name: "ReinsertDisk", sprite: "reinsert_disk", at: ReinsertDiskAt - CaseAt, order: MovingDiskOrder + 1, local: true);
+        var moving = stage.Sprite(computerCase.Transform, "MovingDisk", "banana_disk", at: new Vector3(5.9f - CaseAt.X, diskY, 0), order: MovingDiskOrder);
+        var reinsert = stage.Sprite(computerCase.Transform, "ReinsertDisk", "reinsert_disk", at: ReinsertDiskAt - CaseAt, order: MovingDiskOrder + 1).GameObject;
         reinsert.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(1.08f, 1.08f);
@@ -368,9 +359,9 @@ public static class InfiniteMonkeyScene
         });
     }
 
-    static GameObject Disk()
+    static GameObject Disk(StageParts stage)
     {
-        var disk = Sprite(parent: null, name: "BananaDisk", sprite: "banana_disk", at: DiskAt, order: DiskOrder);
+        var disk = stage.Sprite(null, "BananaDisk", "banana_disk", at: DiskAt, order: DiskOrder).GameObject;
         disk.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(1.0f, 1.0f);
@@ -380,11 +371,12 @@ public static class InfiniteMonkeyScene
         return disk;
     }
 
-    static GameObject Switch()
+    static GameObject Switch(StageParts stage)
     {
-        var box = Sprite(parent: null, name: "InfinitySwitch", sprite: "infinity_switch_base", at: SwitchAt, order: SwitchOrder);
-        var stick = Sprite(parent: box.Transform, name: "Stick", sprite: "infinity_switch_stick", at: new Vector3(0, 0.92f, 0), order: SwitchOrder - 1, local: true);
-        var light = Sprite(parent: box.Transform, name: "Light", sprite: "infinity_switch_light_off", at: new Vector3(0.53f, 0.48f, 0), order: SwitchOrder + 1, local: true);
+        var box = stage.Sprite(null, "InfinitySwitch", "infinity_switch_base", at: SwitchAt, order: SwitchOrder).GameObject;
+        var stick = stage.Sprite(box.Transform, "Stick", "infinity_switch_stick", at: new Vector3(0, 0.92f, 0), order: SwitchOrder - 1);
+        var light = stage.Sprite(box.Transform, "Light", "infinity_switch_light_off", at: new Vector3(0.53f, 0.48f, 0), order: SwitchOrder + 1);
+        foreach (var part in box.GetComponentsInChildren<SpriteRenderer>()) part.MaskInteraction = BehindDesk;
         box.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(1.7f, 2.4f);
@@ -394,32 +386,32 @@ public static class InfiniteMonkeyScene
         box.AddComponent<InfinitySwitchClickable>(s =>
         {
             s.stickPivot = stick.Transform;
-            s.lightRenderer = light.GetComponent<SpriteRenderer>();
-            s.lightOnSprite = Resources.LoadSprite(S("infinity_switch_light_on"));
-            s.lightOffSprite = Resources.LoadSprite(S("infinity_switch_light_off"));
+            s.lightRenderer = light;
+            s.lightOnSprite = stage.Load("infinity_switch_light_on");
+            s.lightOffSprite = stage.Load("infinity_switch_light_off");
         });
         return box;
     }
 
-    static GameObject Darkness()
+    static GameObject Darkness(StageParts stage)
     {
         var holder = new GameObject("Darkness");
-        var darkness = Sprite(parent: holder.Transform, name: "Dark", sprite: "darkness", at: Vector3.Zero, order: 0, layer: "Front");
-        var eyes = Sprite(parent: darkness.Transform, name: "Eyes", sprite: "darkness_eyes_0", at: new Vector3(-5.7f, -0.08f, 0), order: 1, layer: "Front");
+        var darkness = stage.Sprite(holder.Transform, "Dark", "darkness", layer: SortingLayers.Front);
+        var eyes = stage.Sprite(darkness.Transform, "Eyes", "darkness_eyes_0", at: new Vector3(-5.7f, -0.08f, 0), order: 1, layer: SortingLayers.Front).GameObject;
         eyes.AddComponent<Animator>(a => a.Controller = new AnimatorController("DarkEyes") { DefaultState = States.EyesBlink }
-            .Add(Frames(States.EyesBlink, fps: 4, "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0",
+            .Add(Frames(stage, States.EyesBlink, fps: 4, "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0",
                 "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_0", "darkness_eyes_1")));
         holder.AddComponent<DarknessController>(d => d.darkness = darkness.Transform);
         return holder;
     }
 
-    static GameObject Bubbles()
+    static GameObject Bubbles(StageParts stage)
     {
         var bubbles = new GameObject("Bubbles");
-        var first = Sprite(parent: bubbles.Transform, name: "Bubble1", sprite: "bubble_letter", at: new Vector3(-1.5f, 3.7f, 0), order: BubbleOrder);
-        var second = Sprite(parent: bubbles.Transform, name: "Bubble2", sprite: "bubble_letter", at: new Vector3(4.7f, 3.7f, 0), order: BubbleOrder);
-        var letter1 = Sprite(parent: first.Transform, name: "Letter", sprite: null, at: Vector3.Zero, order: BubbleOrder + 1, local: true);
-        var letter2 = Sprite(parent: second.Transform, name: "Letter", sprite: null, at: Vector3.Zero, order: BubbleOrder + 1, local: true);
+        var first = stage.Sprite(bubbles.Transform, "Bubble1", "bubble_letter", at: new Vector3(-1.5f, 2.75f, 0), order: BubbleOrder).GameObject;
+        var second = stage.Sprite(bubbles.Transform, "Bubble2", "bubble_letter", at: new Vector3(4.7f, 2.75f, 0), order: BubbleOrder).GameObject;
+        var letter1 = stage.Sprite(first.Transform, "Letter", null, order: BubbleOrder + 1);
+        var letter2 = stage.Sprite(second.Transform, "Letter", null, order: BubbleOrder + 1);
         foreach (var bubble in new[] { first, second })
             bubble.AddComponent<IdleFloatControl>(f =>
             {
@@ -429,38 +421,24 @@ public static class InfiniteMonkeyScene
             });
         bubbles.AddComponent<BubbleLetterController>(b =>
         {
-            b.letterRenderer1 = letter1.GetComponent<SpriteRenderer>();
-            b.letterRenderer2 = letter2.GetComponent<SpriteRenderer>();
+            b.letterRenderer1 = letter1;
+            b.letterRenderer2 = letter2;
         });
         return bubbles;
     }
 
     static void QuizResult(LevelSceneKit.LevelScene kit)
     {
+        var stage = kit.Stage;
         var pivot = kit.QuizOnly(new GameObject("QuizMonkeyPivot"));
         pivot.Transform.Position = new Vector3(1.6f, FloorY, 0);
-        var renderer = Sprite(parent: pivot.Transform, name: "QuizMonkey", sprite: "happy_monkey", at: Vector3.Zero, order: QuizMonkeyOrder, local: true);
+        var renderer = stage.Sprite(pivot.Transform, "QuizMonkey", "happy_monkey", order: QuizMonkeyOrder);
         new GameObject("QuizResultController").AddComponent<InfiniteMonkeyQuizResultController>(q =>
         {
             q.monkeyPivot = pivot.Transform;
-            q.monkeyRenderer = renderer.GetComponent<SpriteRenderer>();
-            q.happyMonkeySprite = Resources.LoadSprite(S("happy_monkey"));
-            q.sadMonkeySprite = Resources.LoadSprite(S("sad_monkey"));
+            q.monkeyRenderer = renderer;
+            q.happyMonkeySprite = stage.Load("happy_monkey");
+            q.sadMonkeySprite = stage.Load("sad_monkey");
         });
-    }
-
-    /// <summary>An object drawing one of the level's sprites (or none yet) at a world position (or a local one).</summary>
-    static GameObject Sprite(Transform? parent, string name, string? sprite, Vector3 at, int order, string layer = "Default", bool local = false)
-    {
-        var go = new GameObject(name, parent);
-        if (local) go.Transform.LocalPosition = at;
-        else go.Transform.Position = at;
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite is null ? null : Resources.LoadSprite(S(sprite));
-            r.SortingLayerName = layer;
-            r.SortingOrder = order;
-        });
-        return go;
     }
 }

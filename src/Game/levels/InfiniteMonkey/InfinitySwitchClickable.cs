@@ -37,6 +37,8 @@ public sealed class InfinitySwitchClickable : InfiniteMonkeyBasicDataGetter, ICl
     {
         _originalY = Transform.LocalPosition.Y;
         Transform.LocalPosition = Transform.LocalPosition with { Y = _originalY - HiddenDrop };
+        // Not drawn while it waits: it would lie under the subtitles, behind the desk.
+        ShowDrawing(false);
         _collider = GetComponent<Collider2D>();
         if (_collider) _collider.Enabled = false;
         if (DataModel is not { } model) return;
@@ -49,10 +51,18 @@ public sealed class InfinitySwitchClickable : InfiniteMonkeyBasicDataGetter, ICl
         if (state != ELevelState.Winning || _hasSpawned) return;
         _hasSpawned = true;
         this.AttachRxTimer(RiseDelay, () =>
+        {
+            ShowDrawing(true);
             Transform.LocalMoveYTo(_originalY, 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
             {
                 if (_collider) _collider.Enabled = true;
-            }));
+            });
+        });
+    }
+
+    void ShowDrawing(bool shown)
+    {
+        foreach (var part in GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) part.Enabled = shown;
     }
 
     public void OnBeingClicked()

@@ -66,7 +66,7 @@ public sealed class KeyButtonClickableItem : InfiniteMonkeyBasicDataGetter, ICli
             return;
         }
         DataModel?.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this);
-        _bananaController = SceneManager.FindObjectOfType<BananaController>();
+        Find(ref _bananaController);
     }
 
     protected override void Update()
@@ -121,12 +121,18 @@ public sealed class KeyButtonClickableItem : InfiniteMonkeyBasicDataGetter, ICli
     {
         _totalInputCounter++;
         _currentInputCounter++;
+        var dropsBefore = _bananaController ? _bananaController.TotalBananaCount : 0;
         if (_bananaController) _bananaController.DropBanana();
         var wasPlaying = IsPlayingVoice;
         var diskIn = model.IsDiskIn;
         var drops = _bananaController ? _bananaController.TotalBananaCount : 0;
 
-        if (diskIn && drops == 1) PlayVoice(InfiniteMonkeyVoiceKeywords.bananaDrop);
+        // The first banana's line, asked once, by the press that dropped it and only when the narrator is free
+        // (it cannot interrupt): the presses of the cooldown after it drop nothing.
+        if (diskIn && drops == 1)
+        {
+            if (dropsBefore == 0 && !wasPlaying) PlayVoice(InfiniteMonkeyVoiceKeywords.bananaDrop);
+        }
         else if (diskIn && drops >= BananaDropAgainCount && !wasPlaying)
         {
             PlayVoice(InfiniteMonkeyVoiceKeywords.bananaDropAgain);
@@ -143,7 +149,7 @@ public sealed class KeyButtonClickableItem : InfiniteMonkeyBasicDataGetter, ICli
             _happenedVoices.Add(InfiniteMonkeyVoiceKeywords.thousandMore);
         }
 
-        if (_totalInputCounter == 1) PlayVoice(InfiniteMonkeyVoiceKeywords.start);
+        if (_totalInputCounter == 1 && !IsPlayingVoice) PlayVoice(InfiniteMonkeyVoiceKeywords.start);
 
         if (_currentInputCounter >= ThirdWordPresses && _completeWordsCounter >= 2 && !wasPlaying && !diskIn
             && !_happenedVoices.Contains(InfiniteMonkeyVoiceKeywords.startThirdWord))

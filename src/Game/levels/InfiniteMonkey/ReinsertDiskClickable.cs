@@ -8,7 +8,7 @@ public sealed class ReinsertDiskClickable : InfiniteMonkeyBasicDataGetter, IClic
 {
     ComputerCaseController? _caseController;
 
-    protected override void Start() => _caseController = SceneManager.FindObjectOfType<ComputerCaseController>();
+    protected override void Start() => Find(ref _caseController);
 
     public void OnBeingClicked()
     {

@@ -34,6 +34,7 @@ public sealed class FootStepButtonController : SisyphusBasicDataGetter, IClickab
 
     Collider2D? _collider;
     SpriteRenderer? _spriteRenderer;
+    bool _isAnnouncingHeadwear;
     Sequence _swap;
     float _minMoveDistance;
 
@@ -107,8 +108,15 @@ public sealed class FootStepButtonController : SisyphusBasicDataGetter, IClickab
         if (model.pushCounter == 0 && model.clickCount == 1)
             PlayVoice(Rng.Range(0f, 1f) < 0.5f ? SisyphusVoiceKeywords.firstAttemptA : SisyphusVoiceKeywords.firstAttemptB);
         else if (model.clickCount == 2 && model.pushCounter is 1 or 2)
-            PlayVoice(model.pushCounter == 1 ? SisyphusVoiceKeywords.headwearA : SisyphusVoiceKeywords.headwearB);
+        {
+            _isAnnouncingHeadwear = true;
+            PlayVoice(model.pushCounter == 1 ? SisyphusVoiceKeywords.headwearA : SisyphusVoiceKeywords.headwearB,
+                () => _isAnnouncingHeadwear = false, canCallbackIfNotPlayed: true);
+        }
     }
+
+    /// <summary>The ascent's headwear line (second click of the second and third ascent) is being spoken.</summary>
+    public bool IsAnnouncingHeadwear => _isAnnouncingHeadwear && IsPlayingVoice;
 
     /// <summary>A random place for the footprint of the next step, far enough from where it stands.</summary>
     public Vector2 CalculateNextPosition(bool isLeftStepNext)

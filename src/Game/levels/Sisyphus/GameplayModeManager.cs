@@ -22,15 +22,14 @@ public sealed class GameplayModeManager : SisyphusBasicDataGetter
     /// <summary>The text handed to the platform's achievement service when the climb begins.</summary>
     public const string GettingOverAchievementText = "GettingOver";
 
+    protected override void Awake() => OnPauseChanged(paused =>
+    {
+        if (IsActiveAndEnabled) OnPause(paused);
+    });
+
     protected override void Start() => DataModel?.gameplayMode.Subscribe(OnGameplayModePropChanged).AddTo(this);
 
-    protected override void OnEnable()
-    {
-        SumPause.PauseEvent += OnPause;
-        OnPause(SumPause.Status);
-    }
-
-    protected override void OnDisable() => SumPause.PauseEvent -= OnPause;
+    protected override void OnEnable() => OnPause(SumPause.Status);
 
     public void OnPause(bool paused)
     {

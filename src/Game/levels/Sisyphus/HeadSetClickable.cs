@@ -13,7 +13,8 @@ namespace Codes.Levels.Sisyphus;
 /// second ascent on, each start of pushing shows a random one not among the last 15 shown. From the first
 /// roll-back on, once it wears one, it can be clicked: after two footprint clicks of the ascent (a roll-back
 /// counts the last ascent's) a click knocks it off under physics, and the narrator comments on the first four
-/// falls; the fourth turns the level to hammer climbing when its line ends. It comes to rest once it has
+/// falls (once the line announcing the hat has ended, when it is still being spoken); the fourth turns the level
+/// to hammer climbing when its line ends. It comes to rest once it has
 /// fallen 30 units below, and each roll-back puts it back on the head.
 /// </summary>
 public sealed class HeadSetClickable : SisyphusBasicDataGetter, IClickableItem
@@ -28,6 +29,8 @@ public sealed class HeadSetClickable : SisyphusBasicDataGetter, IClickableItem
     int _nonRepeatHeadSetNumber = 15;
     readonly Queue<int> _appearedHeadSetIndexes = new();
     readonly ReactiveProperty<bool> _isFalling = new(false);
+    FootStepButtonController? _footPrint;
+    (string line, Action? then)? _pendingComment;
 
     /// <summary>The headwear shown now (its child index), or -1.</summary>
     public int ShownIndex { get; private set; } = -1;
@@ -59,6 +62,20 @@ public sealed class HeadSetClickable : SisyphusBasicDataGetter, IClickableItem
     protected override void Update()
     {
         if (_isFalling.Value && Transform.LocalPosition.Y < FallenBelowY) _isFalling.Value = false;
+        if (_pendingComment is { } comment && !IsAnnouncing)
+        {
+            _pendingComment = null;
+            Comment(comment.line, comment.then);
+        }
+    }
+
+    bool IsAnnouncing => Find(ref _footPrint) is { IsAnnouncingHeadwear: true };
+
+    /// <summary>The narrator's word on a fall: after the line that announced the hat, which it would otherwise cut off.</summary>
+    void Comment(string line, Action? then = null)
+    {
+        if (IsAnnouncing) _pendingComment = (line, then);
+        else PlayVoice(line, then, canCallbackIfNotPlayed: then is not null);
     }
 
     void OnLevelStatePropChanged(ELevelState state)
@@ -126,18 +143,18 @@ public sealed class HeadSetClickable : SisyphusBasicDataGetter, IClickableItem
         switch (_fallingCount++)
         {
             case 0:
-                PlayVoice(SisyphusVoiceKeywords.headwearOff);
+                Comment(SisyphusVoiceKeywords.headwearOff);
                 break;
             case 1:
-                PlayVoice(SisyphusVoiceKeywords.headwearOffAgainA);
+                Comment(SisyphusVoiceKeywords.headwearOffAgainA);
                 break;
             case 2:
-                PlayVoice(SisyphusVoiceKeywords.headwearOffAgainB);
+                Comment(SisyphusVoiceKeywords.headwearOffAgainB);
                 break;
             case 3:
                 if (DataModel is not { } model) break;
                 model.gameplayMode.Value = EGameplayMode.TransitGettingOver;
-                PlayVoice(SisyphusVoiceKeywords.headwearOffFinal, () => model.gameplayMode.Value = EGameplayMode.GettingOver, canCallbackIfNotPlayed: true);
+                Comment(SisyphusVoiceKeywords.headwearOffFinal, () => model.gameplayMode.Value = EGameplayMode.GettingOver);
                 break;
         }
     }

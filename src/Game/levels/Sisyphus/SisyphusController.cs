@@ -1,6 +1,5 @@
 using Codes.Achievement;
 using Codes.General;
-using Codes.General.Audio;
 using Codes.General.QuizMode;
 using Ponder;
 using Ponder.Animation;
@@ -68,7 +67,7 @@ public sealed class SisyphusController : SisyphusBasicDataGetter
     void OnIsLeftStepNextPropChanged(bool isLeftStepNext)
     {
         if (animator) animator.Play(isLeftStepNext ? _leftMovingAnimation : _rightMovingAnimation);
-        SoundPlayer.soundInstance?.PlaySisyphusSound(ESisyphusSound.Push);
+        PlaySound(ESisyphusSound.Push);
 
         if (rock)
         {
@@ -117,7 +116,7 @@ public sealed class SisyphusController : SisyphusBasicDataGetter
         Transform.LocalMoveTo(new Vector3(startPosition, 0), RollBackTime).SetEase(Ease.InOutCubic)
             .OnStart(OnRollBackStarted)
             .OnComplete(OnRolledBack);
-        this.AttachRxTimer(RollDownSoundDelay, () => SoundPlayer.soundInstance?.PlaySisyphusSound(ESisyphusSound.RollDown));
+        this.AttachRxTimer(RollDownSoundDelay, () => PlaySound(ESisyphusSound.RollDown));
     }
 
     void OnRollBackStarted()

@@ -22,7 +22,7 @@ public sealed class DirectionArrowClickable : TrolleyProblemBasicDataGetter, ICl
 
     protected override void Start()
     {
-        _trolleyPlayer = SceneManager.FindObjectOfType<TrolleyProblemGuy>();
+        Find(ref _trolleyPlayer);
         _collider = GetComponent<Collider2D>();
         DataModel?.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this);
     }

@@ -20,10 +20,6 @@ namespace Codes.Levels.TrolleyProblem;
 /// </summary>
 public class NpcOnRail : TrolleyProblemBasicDataGetter, ITriggerEnter2D
 {
-    /// <summary>The draw layer of a standing object, and of a lower-track one while the trolley is up on the upper track.</summary>
-    public const string DefaultLayer = "Default";
-    public const string OverTrolleyLayer = "Middle";
-
     public bool isLowerNpc;
     /// <summary>A creature (crash sound <see cref="ETrolleyProblemSound.CrashCreature"/>) or a thing.</summary>
     public bool isCreature;
@@ -34,7 +30,6 @@ public class NpcOnRail : TrolleyProblemBasicDataGetter, ITriggerEnter2D
     SortingGroup? _sortingGroup;
     IdleScaleControl? _scaleControl;
     Collider2D? _collider;
-    TrolleyProblemCameraShake? _cameraShake;
 
     /// <summary>The transform that shrinks on a crash (the idle scaling's).</summary>
     protected Transform? Body => _scaleControl ? _scaleControl.Transform : null;
@@ -50,12 +45,11 @@ public class NpcOnRail : TrolleyProblemBasicDataGetter, ITriggerEnter2D
     protected sealed override void Start()
     {
         OnStart();
-        trolley = SceneManager.FindObjectOfType<TrolleyMovement>();
+        Find(ref trolley);
         _scaleControl = GetComponentInChildren<IdleScaleControl>(includeInactive: true);
         bloodParticle = GetComponentInChildren<ParticleSystem>(includeInactive: true);
         _collider = GetComponent<Collider2D>();
         _sortingGroup = GetComponent<SortingGroup>();
-        _cameraShake = SceneManager.FindObjectOfType<TrolleyProblemCameraShake>();
         if (DataModel is not { } model) return;
         model.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this);
         model.trolleyState.Subscribe(OnTrolleyStatePropChanged).AddTo(this);
@@ -76,8 +70,7 @@ public class NpcOnRail : TrolleyProblemBasicDataGetter, ITriggerEnter2D
         if (_scaleControl) _scaleControl.Enabled = false;
         if (_collider) _collider.Enabled = false;
         if (bloodParticle) bloodParticle.Play(withChildren: false);
-        if (!_cameraShake) _cameraShake = SceneManager.FindObjectOfType<TrolleyProblemCameraShake>();
-        if (_cameraShake) _cameraShake.ShakeCamera();
+        CameraShake<TrolleyProblemCameraShake>()?.ShakeCamera();
         Body?.ScaleTo(0f, 0.2f);
         if (IsQuiz && QuizModel is { } quiz && GetComponent<NpcNumber>() is { } number) quiz.quizPlayerNumber.Value += number.Number;
         PlayCrashSound();
@@ -102,13 +95,14 @@ public class NpcOnRail : TrolleyProblemBasicDataGetter, ITriggerEnter2D
         }
         if (_scaleControl) _scaleControl.Enabled = true;
         if (_collider) _collider.Enabled = true;
-        if (_sortingGroup) _sortingGroup.SortingLayerName = DefaultLayer;
+        if (_sortingGroup) _sortingGroup.SortingLayerName = SortingLayers.Default;
         OnSpawnRailObjects();
     }
 
     void OnTrolleyStatePropChanged(ETrolleyState state)
     {
         if (!isLowerNpc || !_sortingGroup) return;
-        _sortingGroup.SortingLayerName = state is ETrolleyState.Upper or ETrolleyState.Rotate ? OverTrolleyLayer : DefaultLayer;
+        // Drawn over the trolley while it is up on the upper track.
+        _sortingGroup.SortingLayerName = state is ETrolleyState.Upper or ETrolleyState.Rotate ? SortingLayers.Middle : SortingLayers.Default;
     }
 }

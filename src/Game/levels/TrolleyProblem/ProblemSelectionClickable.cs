@@ -97,7 +97,7 @@ public sealed class ProblemSelectionClickable : TrolleyProblemBasicDataGetter, I
         Transform.LocalScale = Vector3.One;
         Transform.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 0.2f, 10, 1f);
         SetAlpha(0.5f);
-        if (SoundPlayer.soundInstance) SoundPlayer.soundInstance.PlayUiSound(EUiSound.Toggle);
+        PlayUiSound(EUiSound.Toggle);
     }
 
     protected override void OnPointerEnter()

@@ -31,7 +31,7 @@ public sealed class ResultGroupController : TrolleyProblemBasicDataGetter
 
     protected override void Start()
     {
-        _trolleyMovement = SceneManager.FindObjectOfType<TrolleyMovement>();
+        Find(ref _trolleyMovement);
         if (ufo)
         {
             _ufoOriginalPosition = ufo.LocalPosition;
@@ -46,8 +46,7 @@ public sealed class ResultGroupController : TrolleyProblemBasicDataGetter
 
     protected override void Update()
     {
-        var voice = VoicePlayer.voiceInstance;
-        _isPlayingVoice.Value = voice && voice.IsPlayingVoice;
+        _isPlayingVoice.Value = IsPlayingVoice;
     }
 
     void OnIsPlayingVoicePropChanged(bool isPlaying)
@@ -192,11 +191,7 @@ public sealed class ResultGroupController : TrolleyProblemBasicDataGetter
             .Append(saucer.LocalMoveTo(ufoLeavePosition, 3f).SetEase(Ease.InCubic))
             .AppendCallback(() =>
             {
-                if (DataModel)
-                {
-                    var voice = VoicePlayer.voiceInstance;
-                    DataModel.levelState.Value = voice && voice.IsPlayingVoice ? ELevelState.WaitVoiceEnd : ELevelState.TransitScreen;
-                }
+                if (DataModel) DataModel.levelState.Value = IsPlayingVoice ? ELevelState.WaitVoiceEnd : ELevelState.TransitScreen;
                 saucer.GameObject.SetActive(false);
                 saucer.LocalPosition = _ufoOriginalPosition;
             });

@@ -25,11 +25,9 @@ public sealed class TransitionScreenController : TrolleyProblemBasicDataGetter
 
     Vector3 _leftScreenOutPosition;
     Vector3 _rightScreenOutPosition;
-    Camera? _mainCamera;
 
     protected override void Start()
     {
-        _mainCamera = SceneManager.FindObjectOfType<LevelCameraControl>()?.GetComponent<Camera>();
         _leftScreenOutPosition = leftScreenInPosition + new Vector3(-20, 20, 0);
         _rightScreenOutPosition = rightScreenInPosition + new Vector3(20, -20, 0);
         Place(leftScreen, _leftScreenOutPosition, shown: false);
@@ -52,7 +50,7 @@ public sealed class TransitionScreenController : TrolleyProblemBasicDataGetter
         Tween.Sequence().SetTarget(this)
             .AppendCallback(() =>
             {
-                if (SumPause.instance) SumPause.instance.GameObject.SetActive(false);
+                ShowPauseButton(false);
                 PlaySound(ETrolleyProblemSound.ProblemTransitionIn);
             })
             .Append(leftScreen.LocalMoveTo(leftScreenInPosition, 1f).SetEase(Ease.OutCubic))
@@ -60,7 +58,7 @@ public sealed class TransitionScreenController : TrolleyProblemBasicDataGetter
             .AppendCallback(() =>
             {
                 if (DataModel) DataModel.levelState.Value = ELevelState.SpawnRailObjects;
-                if (_mainCamera) _mainCamera.Transform.LocalRotation = Quaternion.Identity;
+                if (LevelCamera is { } camera) camera.Transform.LocalRotation = Quaternion.Identity;
             })
             .AppendInterval(0.5f)
             .AppendCallback(() => PlaySound(ETrolleyProblemSound.ProblemTransitionOut))
@@ -71,7 +69,7 @@ public sealed class TransitionScreenController : TrolleyProblemBasicDataGetter
 
     void Opened()
     {
-        if (SumPause.instance) SumPause.instance.GameObject.SetActive(true);
+        ShowPauseButton(true);
         if (leftScreen) leftScreen.GameObject.SetActive(false);
         if (rightScreen) rightScreen.GameObject.SetActive(false);
         if (DataModel is not { } model) return;

@@ -36,6 +36,12 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
     public Transform? rotateEndPoint;
     /// <summary>The lever man's place, where the teleports land.</summary>
     public Transform? playerPoint;
+    /// <summary>
+    /// Where Sisyphus's cart waits and where it stops instead of leaving by the lower exit: he walks behind it, so it
+    /// starts further on, right of the stars, and he stays in view for the narrator's last word.
+    /// </summary>
+    public Transform? sisyphusStartPoint;
+    public Transform? sisyphusStopPoint;
     public Animator? tornadoUpper;
     public Animator? tornadoLower;
     /// <summary>The trolley's picture; its transform is the one that is scaled.</summary>
@@ -48,9 +54,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
     Vector3 _lowerTornadoOriPos;
     bool _isInRotateWindow;
     int _questionBoxIndex;
-    Camera? _mainCamera;
     Collider2D? _collider;
-    TrolleyProblemCameraShake? _cameraShake;
     readonly List<string> _doubleDriftVoices = new();
     readonly List<EAchievement> _unlockedAchievements = new();
     TrolleyProblemGuy? _trolleyPlayer;
@@ -65,8 +69,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
             if (tornadoUpper) _upperTornadoOriPos = tornadoUpper.Transform.LocalPosition;
             if (tornadoLower) _lowerTornadoOriPos = tornadoLower.Transform.LocalPosition;
         }
-        _mainCamera = SceneManager.FindObjectOfType<LevelCameraControl>()?.GetComponent<Camera>();
-        _trolleyPlayer = SceneManager.FindObjectOfType<TrolleyProblemGuy>();
+        Find(ref _trolleyPlayer);
         _doubleDriftVoices.Clear();
         _doubleDriftVoices.AddRange([TrolleyProblemVoiceKeywords.doubleDriftA, TrolleyProblemVoiceKeywords.doubleDriftB, TrolleyProblemVoiceKeywords.doubleDriftC]);
         _collider = GetComponent<Collider2D>();
@@ -76,7 +79,6 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
             model.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this);
             model.isStickOnLeft.Subscribe(OnStickPropChanged).AddTo(this);
         }
-        this.AttachRxTimer(0.5f, () => _cameraShake = SceneManager.FindObjectOfType<TrolleyProblemCameraShake>());
     }
 
     void OnLevelStatePropChanged(ELevelState state)
@@ -100,7 +102,9 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
     void ShowWaitingTrolley()
     {
         if (trolleyRenderer) trolleyRenderer.Enabled = true;
-        if (!animator || !DataModel) return;
+        if (!DataModel) return;
+        if (StartOf(DataModel.currentObjectType) is { } start) Transform.Position = start.Position;
+        if (!animator) return;
         animator.Transform.LocalScale = Vector3.One;
         animator.Play(DataModel.currentObjectType == EObjectType.Sisyphus ? TrolleyProblemAnimations.trolleySisyphus : TrolleyProblemAnimations.trolleyNormal);
     }
@@ -111,6 +115,8 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
         _isInRotateWindow = false;
         StartDrift();
     }
+
+    Transform? StartOf(EObjectType problem) => problem == EObjectType.Sisyphus && sisyphusStartPoint ? sisyphusStartPoint : startPoint;
 
     Tween MoveTo(Transform? point) =>
         Transform.MoveTo(point ? point.Position : Transform.Position, moveSpeed).SetBySpeed().SetEase(Ease.Linear);
@@ -128,7 +134,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
             animator.Transform.LocalScale = Vector3.One;
         }
         ResetTornadoes();
-        if (startPoint) Transform.Position = startPoint.Position;
+        if (StartOf(model.currentObjectType) is { } start) Transform.Position = start.Position;
         MoveTo(turnPoint1)
             .OnStart(() =>
             {
@@ -153,8 +159,10 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
 
     void TakeLowerTrack()
     {
-        DataModel!.trolleyState.Value = ETrolleyState.Lower;
-        MoveTo(exitPoint1).OnComplete(() =>
+        var model = DataModel!;
+        model.trolleyState.Value = ETrolleyState.Lower;
+        var exit = model.currentObjectType == EObjectType.Sisyphus && sisyphusStopPoint ? sisyphusStopPoint : exitPoint1;
+        MoveTo(exit).OnComplete(() =>
         {
             ResetCameraRotation();
             EndRun();
@@ -264,7 +272,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
         {
             _questionBoxIndex = 0;
             // The run goes on; the upper exit turns the picture back.
-            if (_mainCamera) _mainCamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+            if (LevelCamera is { } camera) camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
             PlaySound(ETrolleyProblemSound.Flip);
         }
         else if (isUpper)
@@ -324,7 +332,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
             .AppendCallback(() =>
             {
                 PlaySound(ETrolleyProblemSound.LeverGuySmash);
-                if (_cameraShake) _cameraShake.ShakeCamera();
+                CameraShake<TrolleyProblemCameraShake>()?.ShakeCamera();
             })
             .AppendInterval(1f)
             .AppendCallback(Comment);
@@ -358,7 +366,7 @@ public sealed class TrolleyMovement : TrolleyProblemBasicDataGetter
 
     void ResetCameraRotation()
     {
-        if (_mainCamera) _mainCamera.Transform.LocalRotation = Quaternion.Identity;
+        if (LevelCamera is { } camera) camera.Transform.LocalRotation = Quaternion.Identity;
     }
 
     void Unlock(EAchievement achievement)

@@ -16,7 +16,7 @@ namespace Codes.Levels.TrolleyProblem;
 /// 0.5 s. He is clickable in <see cref="ELevelState.Intro"/>, <see cref="ELevelState.CountDown"/> and
 /// <see cref="ELevelState.TrainMoving"/>; every round's reset puts the lever back to the right (silently)
 /// and, five frames later, dresses him for the new problem. He subscribes when created (Awake), before
-/// any component starts, and puts the camera shake on the scene's camera.
+/// any component starts.
 /// </summary>
 public sealed class TrolleyProblemGuy : TrolleyProblemBasicDataGetter, IClickableItem
 {
@@ -50,8 +50,6 @@ public sealed class TrolleyProblemGuy : TrolleyProblemBasicDataGetter, IClickabl
             model.isStickOnLeft.Skip(1).Subscribe(OnStickPropChanged).AddTo(this);
             model.levelState.Subscribe(OnLevelStatePropChanged).AddTo(this);
         }
-        var camera = SceneManager.FindObjectOfType<Camera>();
-        if (camera && !camera.GetComponent<TrolleyProblemCameraShake>()) camera.GameObject.AddComponent<TrolleyProblemCameraShake>();
     }
 
     public void OnBeingClicked()

@@ -1,3 +1,4 @@
+using Codes.General.LevelBasic;
 using Codes.Levels.Common;
 using Codes.Levels.TrolleyProblem.QuizMode;
 using Ponder;
@@ -16,20 +17,19 @@ namespace Codes.Levels.TrolleyProblem;
 /// </summary>
 public static class TrolleyProblemQuizScene
 {
-    const string Art = "TrolleyProblem/";
-
     public static void BuildQuiz(Scene scene) => TrolleyProblemScene.Build(scene, isQuiz: true);
 
     /// <summary>The quiz's own objects on the stage.</summary>
-    internal static void AddQuizObjects(TrolleyProblemScene.Stage stage)
+    internal static void AddQuizObjects(LevelSceneKit.LevelScene kit)
     {
+        var stage = kit.Stage;
         var quiz = new GameObject("Quiz");
-        stage.Kit.QuizOnly(quiz);
+        kit.QuizOnly(quiz);
 
         var templates = new GameObject("PersonTemplates", quiz.Transform);
-        var people = Enumerable.Range(0, 5).Select(i => TrolleyProblemScene.RailObject<NpcOnRail>(templates.Transform, "Person" + i, "person_" + i,
+        var people = Enumerable.Range(0, 5).Select(i => TrolleyProblemScene.RailObject<NpcOnRail>(stage, templates.Transform, "Person" + i, "person_" + i,
             x: 0, isLower: true, isCreature: true, TrolleyProblemScene.EParticle.Blood, order: 0, lift: 0.56f).GameObject).ToList();
-        var digits = Enumerable.Range(0, 10).Select(d => Resources.LoadSprite(Art + "number_" + d)).ToList();
+        var digits = Enumerable.Range(0, 10).Select(d => stage.Load("number_" + d)).ToList();
         new GameObject("NumberedNpcSpawner", quiz.Transform).AddComponent<NumberedNpcSpawner>(s =>
         {
             s.lowerStartPoint = Point(quiz.Transform, "LowerStartPoint", new Vector3(0.4f, TrolleyProblemScene.LowerY, 0));
@@ -38,8 +38,8 @@ public static class TrolleyProblemQuizScene
             s.numberSprites = digits;
             s.spawnNpcVectorDifference = new Vector3(1.15f, 0, 0);
         });
-        Board(quiz.Transform);
-        ResultMan(quiz.Transform);
+        Board(stage, quiz.Transform);
+        ResultMan(stage, quiz.Transform);
     }
 
     static Transform Point(Transform parent, string name, Vector3 at)
@@ -49,34 +49,22 @@ public static class TrolleyProblemQuizScene
         return go.Transform;
     }
 
-    static SpriteRenderer Picture(Transform parent, string name, string sprite, Vector3 at, int order)
+    /// <summary>The board, top middle under the band of the countdown: the target above, the player's sum below, the verdict ring round the sum.</summary>
+    static void Board(StageParts stage, Transform parent)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        return go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Resources.LoadSprite(Art + sprite);
-            r.SortingLayerName = "Front";
-            r.SortingOrder = order;
-        });
-    }
-
-    /// <summary>The board, top left: the target above, the player's sum below, the verdict ring round the sum.</summary>
-    static void Board(Transform parent)
-    {
-        var board = Picture(parent, "NumberCounter", "quiz_counter_board", new Vector3(-6.6f, 3.6f, 0), order: 20);
+        var board = stage.Sprite(parent, "NumberCounter", "quiz_counter_board", at: new Vector3(-1.0f, 2.42f, 0), order: 20, layer: SortingLayers.Front);
         board.DrawMode = SpriteDrawMode.Sliced;
         board.Size = new Vector2(3.9f, 2.1f);
         var t = board.Transform;
-        Picture(t, "TargetIcon", "quiz_icon_target", new Vector3(-1.45f, 0.48f, 0), order: 21);
-        Picture(t, "SumIcon", "quiz_icon_trolley", new Vector3(-1.45f, -0.48f, 0), order: 21);
+        stage.Sprite(t, "TargetIcon", "quiz_icon_target", at: new Vector3(-1.45f, 0.48f, 0), order: 21, layer: SortingLayers.Front);
+        stage.Sprite(t, "SumIcon", "quiz_icon_trolley", at: new Vector3(-1.45f, -0.48f, 0), order: 21, layer: SortingLayers.Front);
         Caption(t, "TargetCaption", new Vector3(-0.3f, 0.48f, 0), TrolleyProblemTextKeys.QuizTargetCaption);
         Caption(t, "SumCaption", new Vector3(-0.3f, -0.48f, 0), TrolleyProblemTextKeys.QuizSumCaption);
-        var targetTens = Picture(t, "TargetTenPlace", "number_1", new Vector3(0.98f, 0.48f, 0), order: 22);
-        var targetOnes = Picture(t, "TargetOnePlace", "number_0", new Vector3(1.5f, 0.48f, 0), order: 22);
-        var playerTens = Picture(t, "PlayerTenPlace", "number_0", new Vector3(0.98f, -0.48f, 0), order: 22);
-        var playerOnes = Picture(t, "PlayerOnePlace", "number_0", new Vector3(1.5f, -0.48f, 0), order: 22);
-        var circle = Picture(t, "ResultCircle", "correct_circle", new Vector3(1.24f, -0.48f, 0), order: 23);
+        var targetTens = stage.Sprite(t, "TargetTenPlace", "number_1", at: new Vector3(0.98f, 0.48f, 0), order: 22, layer: SortingLayers.Front);
+        var targetOnes = stage.Sprite(t, "TargetOnePlace", "number_0", at: new Vector3(1.5f, 0.48f, 0), order: 22, layer: SortingLayers.Front);
+        var playerTens = stage.Sprite(t, "PlayerTenPlace", "number_0", at: new Vector3(0.98f, -0.48f, 0), order: 22, layer: SortingLayers.Front);
+        var playerOnes = stage.Sprite(t, "PlayerOnePlace", "number_0", at: new Vector3(1.5f, -0.48f, 0), order: 22, layer: SortingLayers.Front);
+        var circle = stage.Sprite(t, "ResultCircle", "correct_circle", at: new Vector3(1.24f, -0.48f, 0), order: 23, layer: SortingLayers.Front);
         t.AddComponent<NumberCounter>(c =>
         {
             c.targetOnePlace = targetOnes;
@@ -84,39 +72,26 @@ public static class TrolleyProblemQuizScene
             c.playerOnePlace = playerOnes;
             c.playerTenPlace = playerTens;
             c.resultCircleRenderer = circle;
-            c.correctCircleSprite = Resources.LoadSprite(Art + "correct_circle");
-            c.incorrectCircleSprite = Resources.LoadSprite(Art + "incorrect_circle");
+            c.correctCircleSprite = stage.Load("correct_circle");
+            c.incorrectCircleSprite = stage.Load("incorrect_circle");
         });
     }
 
-    static void Caption(Transform parent, string name, Vector3 at, string key)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<TextRenderer>(t =>
-        {
-            t.FontSize = 0.3f;
-            t.RectSize = new Vector2(1.2f, 0.45f);
-            t.Color = Color.FromHex("#2B2A33");
-            t.Alignment = TextAlignment.Left;
-            t.Wrap = false;
-            t.SortingLayerName = "Front";
-            t.SortingOrder = 22;
-        });
-        go.AddComponent<Codes.Localization.DirectLocalization>(d => d.keyword = key);
-    }
+    static void Caption(Transform parent, string name, Vector3 at, string key) =>
+        TrolleyProblemScene.Label(parent, name, at, new Vector2(1.2f, 0.45f), 0.3f, 22, key: key, alignment: TextAlignment.Left);
 
-    static void ResultMan(Transform parent)
+    static void ResultMan(StageParts stage, Transform parent)
     {
         var pivot = new GameObject("TrolleyGuyPivot", parent).Transform;
-        pivot.Position = new Vector3(2.6f, -4.95f, 0);
-        var man = Picture(pivot, "TrolleyGuy", "happy_trolley_guy", Vector3.Zero, order: 40);
+        // In the foreground right of the arrow, above the quiz's banner.
+        pivot.Position = new Vector3(2.6f, -3.1f, 0);
+        var man = stage.Sprite(pivot, "TrolleyGuy", "happy_trolley_guy", order: 40, layer: SortingLayers.Front);
         new GameObject("TrolleyQuizResultController", parent).AddComponent<TrolleyQuizResultController>(c =>
         {
             c.trolleyGuyPivot = pivot;
             c.trolleyGuyRenderer = man;
-            c.sadTrolleyGuy = Resources.LoadSprite(Art + "sad_trolley_guy");
-            c.happyTrolleyGuy = Resources.LoadSprite(Art + "happy_trolley_guy");
+            c.sadTrolleyGuy = stage.Load("sad_trolley_guy");
+            c.happyTrolleyGuy = stage.Load("happy_trolley_guy");
         });
     }
 }

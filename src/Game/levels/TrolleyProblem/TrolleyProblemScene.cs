@@ -4,6 +4,7 @@ using Codes.General.LevelBasic;
 using Codes.Levels.Common;
 using Codes.Levels.Common.TweenAnim;
 using Codes.Levels.TrolleyProblem.Overrides;
+using Codes.Levels.TrolleyProblem.QuizMode;
 using Codes.Localization;
 using Codes.Structs;
 using Ponder;
@@ -13,6 +14,7 @@ using Ponder.Core;
 using Ponder.Physics;
 using Ponder.Rendering;
 using Ponder.Text;
+using static Codes.General.LevelBasic.StageParts;
 
 namespace Codes.Levels.TrolleyProblem;
 
@@ -24,28 +26,34 @@ namespace Codes.Levels.TrolleyProblem;
 /// the counter; the quiz adds its own (<see cref="TrolleyProblemQuizScene"/>). Sorting, back to front:
 /// "Background" (backdrops, clouds, sky results), "Default" (rails, upper-track objects, ground results, the
 /// lever man and arrow, lower-track objects, the trolley), "Middle" (lower-track objects while the trolley is
-/// up on the upper track), "Front" (UFO, the level's own signs and buttons, curtains, clock), then the
+/// up on the upper track), SortingLayers.Front (UFO, the level's own signs and buttons, curtains, clock), then the
 /// framework's "Overlay".
 /// </summary>
 public static class TrolleyProblemScene
 {
     public const ELevelType Level = ELevelType.TrolleyProblem;
-    public const string SimName = nameof(ELevelType.TrolleyProblem);
-    public const string QuizName = nameof(ELevelType.TrolleyProblem) + "Quiz";
-    const string Art = "TrolleyProblem/";
 
-    // The stage, in world units (the drawings were made for it: see the sprite folder's index).
-    public static readonly Vector3 StartPoint = new(-7.3f, -2.3f, 0);
-    public static readonly Vector3 Fork = new(-3.2f, -2.3f, 0);
-    public static readonly Vector3 Bend = new(1.13f, 0.2f, 0);
-    public static readonly Vector3 LowerExit = new(10.8f, -2.3f, 0);
-    public static readonly Vector3 UpperExit = new(10.8f, 0.2f, 0);
-    public static readonly Vector3 DriftStart = new(-1.2f, -1.05f, 0);
-    public static readonly Vector3 DriftEnd = new(11f, -1.05f, 0);
-    // Left of the subtitles, which would hide him while the narrator speaks.
-    public static readonly Vector3 LeverManAt = new(-7.55f, -4.75f, 0);
-    public static readonly Vector3 ArrowAt = new(-1.9f, -3.05f, 0);
-    public const float LowerY = -2.3f, UpperY = 0.2f;
+    // The stage, in world units. The drawings were made for tracks 1.2 lower (see the sprite folder's index): the
+    // stage stands higher, so the foreground with the lever man, the arrow and the results keeps above the
+    // subtitles, and the backdrops are drawn a fifth larger, their ground on the lower track as drawn. The waiting
+    // trolley stands right of the stars.
+    public const float LowerY = -1.1f, UpperY = 1.4f;
+    public static readonly Vector3 StartPoint = new(-6.5f, LowerY, 0);
+    public static readonly Vector3 Fork = new(-3.2f, LowerY, 0);
+    public static readonly Vector3 Bend = new(1.13f, UpperY, 0);
+    public static readonly Vector3 LowerExit = new(10.8f, LowerY, 0);
+    public static readonly Vector3 UpperExit = new(10.8f, UpperY, 0);
+    public static readonly Vector3 DriftStart = new(-1.2f, (LowerY + UpperY) / 2, 0);
+    public static readonly Vector3 DriftEnd = new(11f, (LowerY + UpperY) / 2, 0);
+    /// <summary>Where Sisyphus's cart waits (he walks behind it, right of the stars) and where it stops, in view, for the narrator's last word.</summary>
+    public static readonly Vector3 SisyphusStart = new(-5.4f, LowerY, 0), SisyphusStop = new(6.0f, LowerY, 0);
+    /// <summary>The lever man's feet, in the foreground under the fork, drawn a little smaller than his rig.</summary>
+    public static readonly Vector3 LeverManAt = new(-4.6f, -3.18f, 0);
+    public const float LeverManScale = 0.85f;
+    public static readonly Vector3 ArrowAt = new(-1.9f, -1.75f, 0);
+    /// <summary>The backdrops' place and size; the ground results' lift from the places they were drawn for.</summary>
+    public static readonly Vector3 BackdropAt = new(0, 1.66f, 0);
+    public const float BackdropScale = 1.2f, ResultLift = 1.75f;
     public const float SimMoveSpeed = 3f, QuizMoveSpeed = 3.6f;
     public const int QuizTime = 12;
 
@@ -58,28 +66,15 @@ public static class TrolleyProblemScene
 
     public static void BuildSim(Scene scene) => Build(scene, isQuiz: false);
 
-    /// <summary>Every sprite of the level's folder the scenes draw.</summary>
-    public static IEnumerable<string> Sprites =>
-        Directory.Exists(Resources.PathOf("sprites/" + Art.TrimEnd('/')) ?? "")
-            ? Directory.GetFiles(Resources.PathOf("sprites/" + Art.TrimEnd('/'))!, "*.svg").Select(f => Art + Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)
-            : [];
-
-    /// <summary>The stage's objects the quiz builder hooks into.</summary>
-    public sealed class Stage
-    {
-        public required LevelSceneKit.LevelScene Kit { get; init; }
-        public required TrolleyMovement Trolley { get; init; }
-        public required TrolleyProblemGuy LeverMan { get; init; }
-    }
-
     /// <summary>
     /// Builds either scene; the quiz scene's own objects come from <see cref="TrolleyProblemQuizScene"/>.
     /// <paramref name="startState"/> and <paramref name="problemOrder"/> replace the scene's first state and
     /// its order of problems (a check or a test starts on the problem it looks at).
     /// </summary>
-    public static Stage Build(Scene scene, bool isQuiz, ELevelState? startState = null, EObjectType[]? problemOrder = null)
+    public static LevelSceneKit.LevelScene<TrolleyProblemDataModel, TrolleyProblemQuizModel> Build(Scene scene, bool isQuiz, ELevelState? startState = null,
+        EObjectType[]? problemOrder = null)
     {
-        var kit = LevelSceneKit.Build<TrolleyProblemDataModel, QuizMode.TrolleyProblemQuizModel>(
+        var kit = LevelSceneKit.Build<TrolleyProblemDataModel, TrolleyProblemQuizModel>(
             level: Level,
             isQuiz: isQuiz,
             quizTime: QuizTime,
@@ -87,24 +82,24 @@ public static class TrolleyProblemScene
             enterFrom: LevelCameraControl.EInitialPlace.Left,
             background: Color.FromHex("#CFE3D6"),
             // The quiz speaks no lines, so an introduction would never end there.
-            dataModel: m => m.levelState.Value = startState ?? (isQuiz ? ELevelState.CountDown : ELevelState.Intro),
-            sprites: Sprites);
+            dataModel: m => m.levelState.Value = startState ?? (isQuiz ? ELevelState.CountDown : ELevelState.Intro));
+        var stage = kit.Stage;
 
-        Backdrop();
-        var rail = Rails();
-        var leverMan = LeverMan(out var body);
-        DirectionArrow();
-        CountDown();
-        var trolley = Trolley(isQuiz);
+        Backdrop(stage);
+        var rail = Rails(stage);
+        LeverMan(stage, out var body);
+        DirectionArrow(stage);
+        CountDown(stage);
+        Trolley(stage, isQuiz);
 
         var sim = new GameObject("Simulation");
         kit.SimOnly(sim);
-        var groups = Problems(sim.Transform, out var smokeTemplate);
+        var groups = Problems(stage, sim.Transform, out var smokeTemplate);
         // The level's own signs hang under the camera with the framework's: a flipped picture leaves them upright.
         var signs = new GameObject("TrolleyInterface", kit.Camera.Transform);
         signs.Transform.LocalPosition = new Vector3(0, 0, 10);
         kit.SimOnly(signs);
-        var counter = Counter(signs.Transform);
+        var counter = Counter(stage, signs.Transform);
         new GameObject("SpawnObjectController", sim.Transform).AddComponent<SpawnObjectController>(s =>
         {
             s.peopleGroup = groups[(int)EObjectType.People];
@@ -122,41 +117,34 @@ public static class TrolleyProblemScene
             s.objectArray = [.. problemOrder ?? ProblemOrder];
         });
         smokeTemplate.SetActive(false);
-        ProblemButtons(signs.Transform);
-        var results = Results(sim.Transform, body);
-        Ufo(sim.Transform, results);
-        Clock(sim.Transform);
-        Curtains(sim.Transform);
+        ProblemButtons(stage, signs.Transform);
+        var results = Results(stage, sim.Transform, body);
+        Ufo(stage, sim.Transform, results);
+        Clock(stage, sim.Transform);
+        Curtains(stage, sim.Transform);
 
-        var stage = new Stage { Kit = kit, Trolley = trolley, LeverMan = leverMan };
-        if (isQuiz) TrolleyProblemQuizScene.AddQuizObjects(stage);
-        return stage;
+        if (isQuiz) TrolleyProblemQuizScene.AddQuizObjects(kit);
+        return kit;
     }
 
     // ---- shared stage ----
 
-    static SpriteRenderer Picture(Transform? parent, string name, string sprite, Vector3 at, string layer = "Default", int order = 0)
+    static void Backdrop(StageParts stage)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        return go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Resources.LoadSprite(Art + sprite);
-            r.SortingLayerName = layer;
-            r.SortingOrder = order;
-        });
+        Backdrop(stage, null, "Background", "background", order: 0);
+        Cloud(stage, "CloudBig", "cloud_0", new Vector3(-5.4f, 3.2f, 0), speed: 0.9f);
+        Cloud(stage, "CloudSmall", "cloud_1", new Vector3(5.6f, 3.5f, 0), speed: 1.3f);
     }
 
-    static void Backdrop()
+    static void Backdrop(StageParts stage, Transform? parent, string name, string sprite, int order)
     {
-        Picture(null, "Background", "background", Vector3.Zero, layer: "Background");
-        Cloud("CloudBig", "cloud_0", new Vector3(-5.4f, 2.5f, 0), speed: 0.9f);
-        Cloud("CloudSmall", "cloud_1", new Vector3(5.6f, 2.9f, 0), speed: 1.3f);
+        var backdrop = stage.Sprite(parent, name, sprite, at: BackdropAt, order: order, layer: SortingLayers.Background);
+        backdrop.Transform.LocalScale = new Vector3(BackdropScale, BackdropScale, 1);
     }
 
-    static void Cloud(string name, string sprite, Vector3 at, float speed)
+    static void Cloud(StageParts stage, string name, string sprite, Vector3 at, float speed)
     {
-        var cloud = Picture(null, name, sprite, at, layer: "Background", order: 2);
+        var cloud = stage.Sprite(null, name, sprite, at: at, order: 2, layer: SortingLayers.Background);
         cloud.AddComponent<IdleFloatControl>(f =>
         {
             f.randomPhase = true;
@@ -166,29 +154,33 @@ public static class TrolleyProblemScene
     }
 
     /// <summary>The rails (hidden in the Sisyphus interlude, with the arrow's post).</summary>
-    static Transform Rails()
+    static Transform Rails(StageParts stage)
     {
-        var rail = Picture(null, "Rail", "rail", Fork).Transform;
-        Picture(rail, "DirectionArrowPost", "direction_arrow_post", ArrowAt + new Vector3(0, -1.5f, 0) - Fork, order: 46);
+        // Drawn with the backdrops, in front of them: the track runs on across the whole picture.
+        var rail = stage.Sprite(null, "Rail", "rail", at: Fork, order: 5, layer: SortingLayers.Background).Transform;
+        stage.Sprite(rail, "DirectionArrowPost", "direction_arrow_post", at: ArrowAt + new Vector3(0, -1.5f, 0) - Fork, order: 46);
         return rail;
     }
 
-    static TrolleyProblemGuy LeverMan(out Transform body)
+    static TrolleyProblemGuy LeverMan(StageParts stage, out Transform body)
     {
         var man = new GameObject("TrolleyProblemGuy");
         man.Transform.Position = LeverManAt;
-        Picture(man.Transform, "LeverBase", "lever_base", new Vector3(1.12f, 0, 0), order: 40);
-        var stick = Picture(man.Transform, "ControlStick", "control_stick", new Vector3(1.12f, 0.16f, 0), order: 41).Transform;
-        var bodyRenderer = Picture(man.Transform, "Body", "lever_man_body", Vector3.Zero, order: 42);
-        var lowerArm = Picture(man.Transform, "LowerArm", "lever_man_lower_arm", new Vector3(1.30f, 1.02f, 0), order: 44).Transform;
-        var upperArm = Picture(man.Transform, "UpperArm", "lever_man_upper_arm", new Vector3(0.30f, 1.14f, 0), order: 45).Transform;
+        // The rig is scaled on a child: the lever man's own scale is his punch on a pull.
+        var rig = Node(man.Transform, "Rig").Transform;
+        rig.LocalScale = new Vector3(LeverManScale, LeverManScale, 1);
+        stage.Sprite(rig, "LeverBase", "lever_base", at: new Vector3(1.12f, 0, 0), order: 40);
+        var stick = stage.Sprite(rig, "ControlStick", "control_stick", at: new Vector3(1.12f, 0.16f, 0), order: 41).Transform;
+        var bodyRenderer = stage.Sprite(rig, "Body", "lever_man_body", order: 42);
+        var lowerArm = stage.Sprite(rig, "LowerArm", "lever_man_lower_arm", at: new Vector3(1.30f, 1.02f, 0), order: 44).Transform;
+        var upperArm = stage.Sprite(rig, "UpperArm", "lever_man_upper_arm", at: new Vector3(0.30f, 1.14f, 0), order: 45).Transform;
         // The lever starts to the right: the trolley keeps to the lower track.
         stick.LocalEulerAngles = new Vector3(0, 0, -12f);
         upperArm.LocalEulerAngles = new Vector3(0, 0, -6.8f);
         man.AddComponent<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(2.3f, 2.5f);
-            c.Offset = new Vector2(0.45f, 1.2f);
+            c.Size = new Vector2(1.96f, 2.1f);
+            c.Offset = new Vector2(0.38f, 1.08f);
             c.IsTrigger = true;
         });
         body = bodyRenderer.Transform;
@@ -198,16 +190,16 @@ public static class TrolleyProblemScene
             g.upperArm = upperArm;
             g.controlStick = stick;
             g.playerBodyRenderer = bodyRenderer;
-            g.playerBodyGreekSprite = Resources.LoadSprite(Art + "lever_man_body_greek");
+            g.playerBodyGreekSprite = stage.Load("lever_man_body_greek");
             g.lowerArmMoveRangeX = new MinMaxFloat(0.94f, 1.30f);
             g.upperArmRotateRange = new MinMaxFloat(-10.6f, -6.8f);
             g.controlStickRotateRange = new MinMaxFloat(-12f, 12f);
         });
     }
 
-    static void DirectionArrow()
+    static void DirectionArrow(StageParts stage)
     {
-        var arrow = Picture(null, "DirectionArrow", "direction_arrow", ArrowAt, order: 47).GameObject;
+        var arrow = stage.Sprite(null, "DirectionArrow", "direction_arrow", at: ArrowAt, order: 47).GameObject;
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -10f);
         arrow.AddComponent<BoxCollider2D>(c =>
         {
@@ -219,38 +211,39 @@ public static class TrolleyProblemScene
         arrow.AddComponent<DirectionArrowControl>(a => a.rotationRange = new MinMaxFloat(-10f, 28f));
     }
 
-    static void CountDown()
+    static void CountDown(StageParts stage)
     {
         var root = new GameObject("CountDownBubble");
-        var bubble = Picture(root.Transform, "Bubble", "countdown_bubble", new Vector3(-6.7f, 0.05f, 0), layer: "Front", order: 10).Transform;
-        var digit = Picture(bubble, "Number", "countdown_3", new Vector3(0.1f, 1.0f, 0), layer: "Front", order: 11);
+        // Its tail on the waiting trolley's roof, under the counter.
+        var bubble = stage.Sprite(root.Transform, "Bubble", "countdown_bubble", at: StartPoint + new Vector3(0.6f, 1.8f, 0), order: 10, layer: SortingLayers.Front).Transform;
+        var digit = stage.Sprite(bubble, "Number", "countdown_3", at: new Vector3(0.1f, 1.0f, 0), order: 11, layer: SortingLayers.Front);
         root.AddComponent<CountDownBubble>(c =>
         {
             c.bubblePivot = bubble;
             c.numberRenderer = digit;
-            c.numberSprites = [.. Enumerable.Range(0, 4).Select(n => Resources.LoadSprite(Art + "countdown_" + n))];
+            c.numberSprites = [.. Enumerable.Range(0, 4).Select(n => stage.Load("countdown_" + n))];
         });
     }
 
-    static AnimationClip Loop(string state, string frames, int count, float fps) =>
-        new AnimationClip(state, fps).Sprites("", [.. Enumerable.Range(0, count).Select(i => Resources.LoadSprite(Art + frames + "_" + i)).OfType<Sprite>()]);
+    static AnimationClip Loop(StageParts stage, string state, string frames, int count, float fps) =>
+        stage.Clip(state, fps, loop: true, [.. Enumerable.Range(0, count).Select(i => frames + "_" + i)]);
 
     /// <summary>The animator states of the trolley's picture.</summary>
-    public static AnimatorController TrolleyController() => new AnimatorController("Trolley")
-        .Add(Loop(TrolleyProblemAnimations.trolleyNormal, "trolley_normal", 4, 10))
-        .Add(Loop(TrolleyProblemAnimations.trolleySisyphus, "trolley_sisyphus", 4, 8))
-        .Add(Loop(TrolleyProblemAnimations.trolleyTransitTilt, "trolley_transit_tilt", 4, 10))
-        .Add(Loop(TrolleyProblemAnimations.trolleyTransitNormal, "trolley_transit_normal", 4, 10))
-        .Add(Loop(TrolleyProblemAnimations.trolleyRotate, "trolley_rotate", 6, 12))
-        .Add(Loop(TrolleyProblemAnimations.trolleyColorful, "trolley_colorful", 4, 10))
-        .Add(Loop(TrolleyProblemAnimations.trolleyRed, "trolley_red", 4, 10))
-        .Add(Loop(TrolleyProblemAnimations.trolleyLegs, "trolley_legs", 4, 8));
+    static AnimatorController TrolleyController(StageParts stage) => new AnimatorController("Trolley")
+        .Add(Loop(stage, TrolleyProblemAnimations.trolleyNormal, "trolley_normal", 4, 10))
+        .Add(Loop(stage, TrolleyProblemAnimations.trolleySisyphus, "trolley_sisyphus", 4, 8))
+        .Add(Loop(stage, TrolleyProblemAnimations.trolleyTransitTilt, "trolley_transit_tilt", 4, 10))
+        .Add(Loop(stage, TrolleyProblemAnimations.trolleyTransitNormal, "trolley_transit_normal", 4, 10))
+        .Add(Loop(stage, TrolleyProblemAnimations.trolleyRotate, "trolley_rotate", 6, 12))
+        .Add(Loop(stage, TrolleyProblemAnimations.trolleyColorful, "trolley_colorful", 4, 10))
+        .Add(Loop(stage, TrolleyProblemAnimations.trolleyRed, "trolley_red", 4, 10))
+        .Add(Loop(stage, TrolleyProblemAnimations.trolleyLegs, "trolley_legs", 4, 8));
 
     /// <summary>The animator states of a tornado.</summary>
-    public static AnimatorController TornadoController() => new AnimatorController("Tornado")
-        .Add(Loop(TrolleyProblemAnimations.tornado, "tornado", 4, 10))
-        .Add(Loop(TrolleyProblemAnimations.tornadoColorful, "tornado_colorful", 4, 10))
-        .Add(Loop(TrolleyProblemAnimations.tornadoRed, "tornado_red", 4, 10));
+    static AnimatorController TornadoController(StageParts stage) => new AnimatorController("Tornado")
+        .Add(Loop(stage, TrolleyProblemAnimations.tornado, "tornado", 4, 10))
+        .Add(Loop(stage, TrolleyProblemAnimations.tornadoColorful, "tornado_colorful", 4, 10))
+        .Add(Loop(stage, TrolleyProblemAnimations.tornadoRed, "tornado_red", 4, 10));
 
     static Transform Point(Transform parent, string name, Vector3 at)
     {
@@ -259,18 +252,13 @@ public static class TrolleyProblemScene
         return go.Transform;
     }
 
-    static TrolleyMovement Trolley(bool isQuiz)
+    static TrolleyMovement Trolley(StageParts stage, bool isQuiz)
     {
         var points = new GameObject("TrolleyPoints").Transform;
         var trolley = new GameObject("Trolley") { Layer = Layers.IgnoreRaycast };
         trolley.Transform.Position = StartPoint;
-        var picture = new GameObject("Picture", trolley.Transform);
-        var renderer = picture.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Resources.LoadSprite(Art + "trolley_normal_0");
-            r.SortingOrder = 70;
-        });
-        var animator = picture.AddComponent<Animator>(a => a.Controller = TrolleyController());
+        var renderer = stage.Sprite(trolley.Transform, "Picture", "trolley_normal_0", order: 70);
+        var animator = renderer.AddComponent<Animator>(a => a.Controller = TrolleyController(stage));
         // Only the body crashes things: on the branch it passes over the lower track's heads.
         trolley.AddComponent<BoxCollider2D>(c =>
         {
@@ -278,9 +266,9 @@ public static class TrolleyProblemScene
             c.Offset = new Vector2(0, 1.0f);
             c.IsTrigger = true;
         });
-        var tornadoLooks = TornadoController();
-        var upper = Tornado(trolley.Transform, "TornadoUpper", new Vector3(0, 1.25f, 0), tornadoLooks);
-        var lower = Tornado(trolley.Transform, "TornadoLower", new Vector3(0, -1.25f, 0), tornadoLooks);
+        var tornadoLooks = TornadoController(stage);
+        var upper = Tornado(stage, trolley.Transform, "TornadoUpper", new Vector3(0, 1.25f, 0), tornadoLooks);
+        var lower = Tornado(stage, trolley.Transform, "TornadoLower", new Vector3(0, -1.25f, 0), tornadoLooks);
         return trolley.AddComponent<TrolleyMovement>(m =>
         {
             m.startPoint = Point(points, "StartPoint", StartPoint);
@@ -291,6 +279,8 @@ public static class TrolleyProblemScene
             m.rotateStartPoint = Point(points, "RotateStartPoint", DriftStart);
             m.rotateEndPoint = Point(points, "RotateEndPoint", DriftEnd);
             m.playerPoint = Point(points, "PlayerPoint", LeverManAt);
+            m.sisyphusStartPoint = Point(points, "SisyphusStartPoint", SisyphusStart);
+            m.sisyphusStopPoint = Point(points, "SisyphusStopPoint", SisyphusStop);
             m.tornadoUpper = upper;
             m.tornadoLower = lower;
             m.animator = animator;
@@ -299,15 +289,10 @@ public static class TrolleyProblemScene
         });
     }
 
-    static Animator Tornado(Transform trolley, string name, Vector3 at, AnimatorController looks)
+    static Animator Tornado(StageParts stage, Transform trolley, string name, Vector3 at, AnimatorController looks)
     {
-        var go = new GameObject(name, trolley) { Layer = Layers.IgnoreRaycast };
-        go.Transform.LocalPosition = at;
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Resources.LoadSprite(Art + "tornado_0");
-            r.SortingOrder = 71;
-        });
+        var go = stage.Sprite(trolley, name, "tornado_0", at: at, order: 71).GameObject;
+        go.Layer = Layers.IgnoreRaycast;
         var animator = go.AddComponent<Animator>(a => a.Controller = looks);
         go.AddComponent<TrolleyTornado>();
         go.AddComponent<BoxCollider2D>(c =>
@@ -329,17 +314,17 @@ public static class TrolleyProblemScene
     /// draw-order group and the <typeparamref name="T"/>; "Body" (idle breathing, shrinks on a crash) carries the
     /// picture, <paramref name="lift"/> above the feet; "Particles" burst on a crash.
     /// </summary>
-    public static T RailObject<T>(Transform? parent, string name, string sprite, float x, bool isLower, bool isCreature,
+    public static T RailObject<T>(StageParts stage, Transform? parent, string name, string sprite, float x, bool isLower, bool isCreature,
         EParticle particle, int order, float lift = 0f, Action<T>? configure = null) where T : NpcOnRail, new()
     {
         var root = new GameObject(name, parent) { Layer = Layers.IgnoreRaycast };
         root.Transform.Position = new Vector3(x, isLower ? LowerY : UpperY, 0);
         root.AddComponent<SortingGroup>(g =>
         {
-            g.SortingLayerName = NpcOnRail.DefaultLayer;
+            g.SortingLayerName = SortingLayers.Default;
             g.SortingOrder = order;
         });
-        var body = Picture(root.Transform, "Body", sprite, new Vector3(0, lift, 0), order: 0);
+        var body = stage.Sprite(root.Transform, "Body", sprite, at: new Vector3(0, lift, 0), order: 0);
         body.AddComponent<IdleScaleControl>(s =>
         {
             s.randomPhase = true;
@@ -355,7 +340,7 @@ public static class TrolleyProblemScene
             c.Offset = new Vector2(bounds.X + bounds.Width / 2, height / 2);
             c.IsTrigger = true;
         });
-        Particles(root.Transform, particle, new Vector3(0, 0.6f, 0));
+        Particles(stage, root.Transform, particle, new Vector3(0, 0.6f, 0));
         return root.AddComponent<T>(n =>
         {
             n.isLowerNpc = isLower;
@@ -364,7 +349,7 @@ public static class TrolleyProblemScene
         });
     }
 
-    static ParticleSystem Particles(Transform parent, EParticle kind, Vector3 at)
+    static ParticleSystem Particles(StageParts stage, Transform parent, EParticle kind, Vector3 at)
     {
         var (sprite, color) = kind switch
         {
@@ -377,7 +362,7 @@ public static class TrolleyProblemScene
         go.Transform.LocalPosition = at;
         return go.AddComponent<ParticleSystem>(p =>
         {
-            p.Sprite = Resources.LoadSprite(Art + sprite);
+            p.Sprite = stage.Load(sprite);
             p.SortingOrder = 5;
             p.PlayOnAwake = false;
             p.Looping = false;
@@ -406,45 +391,45 @@ public static class TrolleyProblemScene
     static GameObject Group(Transform parent, EObjectType problem) => new(problem + "Group", parent);
 
     /// <summary>The ten problem groups, in <see cref="EObjectType"/> order.</summary>
-    static GameObject[] Problems(Transform parent, out GameObject smokeTemplate)
+    static GameObject[] Problems(StageParts stage, Transform parent, out GameObject smokeTemplate)
     {
         var groups = new GameObject[10];
 
         var people = groups[(int)EObjectType.People] = Group(parent, EObjectType.People);
         float[] crowd = [0.4f, 1.6f, 2.8f, 4.0f, 5.2f];
         for (var i = 0; i < crowd.Length; i++)
-            RailObject<NpcOnRail>(people.Transform, "LowerPerson" + i, "person_" + i, crowd[i], isLower: true, isCreature: true, EParticle.Blood, LowerOrder + i, lift: PersonLift);
-        RailObject<NpcOnRail>(people.Transform, "UpperPerson", "person_3", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder, lift: PersonLift);
+            RailObject<NpcOnRail>(stage, people.Transform, "LowerPerson" + i, "person_" + i, crowd[i], isLower: true, isCreature: true, EParticle.Blood, LowerOrder + i, lift: PersonLift);
+        RailObject<NpcOnRail>(stage, people.Transform, "UpperPerson", "person_3", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder, lift: PersonLift);
 
         var pizza = groups[(int)EObjectType.Pizza] = Group(parent, EObjectType.Pizza);
-        RailObject<NpcOnRail>(pizza.Transform, "NormalPizza", "pizza_normal", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
-        RailObject<NpcOnRail>(pizza.Transform, "PineapplePizza", "pizza_pineapple", 4.6f, isLower: false, isCreature: false, EParticle.Crumb, UpperOrder);
+        RailObject<NpcOnRail>(stage, pizza.Transform, "NormalPizza", "pizza_normal", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
+        RailObject<NpcOnRail>(stage, pizza.Transform, "PineapplePizza", "pizza_pineapple", 4.6f, isLower: false, isCreature: false, EParticle.Crumb, UpperOrder);
 
         var cake = groups[(int)EObjectType.Cake] = Group(parent, EObjectType.Cake);
-        RailObject<NpcOnRail>(cake.Transform, "Cake", "cake", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
-        RailObject<NpcOnRail>(cake.Transform, "Crowd", "crowd", 4.9f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
+        RailObject<NpcOnRail>(stage, cake.Transform, "Cake", "cake", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
+        RailObject<NpcOnRail>(stage, cake.Transform, "Crowd", "crowd", 4.9f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
 
         var alien = groups[(int)EObjectType.Alien] = Group(parent, EObjectType.Alien);
-        RailObject<NpcOnRail>(alien.Transform, "Alien0", "alien_0", 1.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder);
-        RailObject<NpcOnRail>(alien.Transform, "Alien1", "alien_1", 2.8f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder + 1);
-        RailObject<NpcOnRail>(alien.Transform, "Alien2", "alien_0", 4.0f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder + 2);
-        RailObject<NpcOnRail>(alien.Transform, "Dino", "dino_baby", 4.7f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
+        RailObject<NpcOnRail>(stage, alien.Transform, "Alien0", "alien_0", 1.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder);
+        RailObject<NpcOnRail>(stage, alien.Transform, "Alien1", "alien_1", 2.8f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder + 1);
+        RailObject<NpcOnRail>(stage, alien.Transform, "Alien2", "alien_0", 4.0f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder + 2);
+        RailObject<NpcOnRail>(stage, alien.Transform, "Dino", "dino_baby", 4.7f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
 
         var frog = groups[(int)EObjectType.Frog] = Group(parent, EObjectType.Frog);
-        smokeTemplate = SmokeTemplate(frog.Transform);
+        smokeTemplate = SmokeTemplate(stage, frog.Transform);
         var smoke = smokeTemplate;
-        var prince = RailObject<HumanFrogOnRail>(frog.Transform, "Prince", "prince", 2.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder,
+        var prince = RailObject<HumanFrogOnRail>(stage, frog.Transform, "Prince", "prince", 2.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder,
             configure: h =>
             {
                 h.isFrog = false;
-                h.spriteToChange = Resources.LoadSprite(Art + "prince_turned_frog");
+                h.spriteToChange = stage.Load("prince_turned_frog");
                 h.smokeParticle = smoke;
             });
-        var frogOnRail = RailObject<HumanFrogOnRail>(frog.Transform, "Frog", "frog", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder,
+        var frogOnRail = RailObject<HumanFrogOnRail>(stage, frog.Transform, "Frog", "frog", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder,
             configure: h =>
             {
                 h.isFrog = true;
-                h.spriteToChange = Resources.LoadSprite(Art + "frog_turned_prince");
+                h.spriteToChange = stage.Load("frog_turned_prince");
                 h.smokeParticle = smoke;
             });
         prince.anotherFrog = frogOnRail;
@@ -453,37 +438,37 @@ public static class TrolleyProblemScene
         frogOnRail.frogRenderer = frogOnRail.Transform.Find("Body")!.GetComponent<SpriteRenderer>();
 
         var fantasy = groups[(int)EObjectType.Fantasy] = Group(parent, EObjectType.Fantasy);
-        RailObject<FantasyOnRail>(fantasy.Transform, "Dragon", "dragon", 2.8f, isLower: true, isCreature: true, EParticle.Sparkle, LowerOrder, configure: f => f.isUnicorn = false);
-        RailObject<FantasyOnRail>(fantasy.Transform, "Unicorn", "unicorn", 4.8f, isLower: false, isCreature: true, EParticle.Sparkle, UpperOrder, configure: f => f.isUnicorn = true);
+        RailObject<FantasyOnRail>(stage, fantasy.Transform, "Dragon", "dragon", 2.8f, isLower: true, isCreature: true, EParticle.Sparkle, LowerOrder, configure: f => f.isUnicorn = false);
+        RailObject<FantasyOnRail>(stage, fantasy.Transform, "Unicorn", "unicorn", 4.8f, isLower: false, isCreature: true, EParticle.Sparkle, UpperOrder, configure: f => f.isUnicorn = true);
 
         var australia = groups[(int)EObjectType.Australia] = Group(parent, EObjectType.Australia);
-        RailObject<NpcOnRail>(australia.Transform, "Kangaroo", "kangaroo", 2.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder);
-        RailObject<NpcOnRail>(australia.Transform, "Koala", "koala", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
+        RailObject<NpcOnRail>(stage, australia.Transform, "Kangaroo", "kangaroo", 2.6f, isLower: true, isCreature: true, EParticle.Blood, LowerOrder);
+        RailObject<NpcOnRail>(stage, australia.Transform, "Koala", "koala", 4.6f, isLower: false, isCreature: true, EParticle.Blood, UpperOrder);
 
         var machine = groups[(int)EObjectType.TimeMachine] = Group(parent, EObjectType.TimeMachine);
-        RailObject<MachineOnRail>(machine.Transform, "LowerTimeMachine", "time_machine", 2.6f, isLower: true, isCreature: false, EParticle.Bolt, LowerOrder);
-        RailObject<MachineOnRail>(machine.Transform, "UpperTimeMachine", "time_machine", 4.6f, isLower: false, isCreature: false, EParticle.Bolt, UpperOrder);
+        RailObject<MachineOnRail>(stage, machine.Transform, "LowerTimeMachine", "time_machine", 2.6f, isLower: true, isCreature: false, EParticle.Bolt, LowerOrder);
+        RailObject<MachineOnRail>(stage, machine.Transform, "UpperTimeMachine", "time_machine", 4.6f, isLower: false, isCreature: false, EParticle.Bolt, UpperOrder);
 
         var question = groups[(int)EObjectType.Question] = Group(parent, EObjectType.Question);
-        RailObject<QuestionOnRail>(question.Transform, "LowerQuestionBox", "question_box", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
-        RailObject<QuestionOnRail>(question.Transform, "UpperQuestionBox", "question_box", 4.6f, isLower: false, isCreature: false, EParticle.Crumb, UpperOrder);
+        RailObject<QuestionOnRail>(stage, question.Transform, "LowerQuestionBox", "question_box", 2.6f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
+        RailObject<QuestionOnRail>(stage, question.Transform, "UpperQuestionBox", "question_box", 4.6f, isLower: false, isCreature: false, EParticle.Crumb, UpperOrder);
 
         var sisyphus = groups[(int)EObjectType.Sisyphus] = Group(parent, EObjectType.Sisyphus);
-        Picture(sisyphus.Transform, "SisyphusBackdrop", "sisyphus_backdrop", Vector3.Zero, layer: "Background", order: 1);
-        RailObject<NpcOnRail>(sisyphus.Transform, "Boulder", "sisyphus_boulder", 3.2f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
+        Backdrop(stage, sisyphus.Transform, "SisyphusBackdrop", "sisyphus_backdrop", order: 1);
+        RailObject<NpcOnRail>(stage, sisyphus.Transform, "Boulder", "sisyphus_boulder", 3.2f, isLower: true, isCreature: false, EParticle.Crumb, LowerOrder);
 
         foreach (var g in groups) g.SetActive(false);
         return groups;
     }
 
     /// <summary>The frog pair's puff of smoke, copied onto the one who turns.</summary>
-    static GameObject SmokeTemplate(Transform parent)
+    static GameObject SmokeTemplate(StageParts stage, Transform parent)
     {
         var go = new GameObject("SmokeParticle", parent);
         go.AddComponent<ParticleSystem>(p =>
         {
-            p.Sprite = Resources.LoadSprite(Art + "smoke_particle");
-            p.SortingLayerName = "Front";
+            p.Sprite = stage.Load("smoke_particle");
+            p.SortingLayerName = SortingLayers.Front;
             p.SortingOrder = 5;
             p.PlayOnAwake = true;
             p.Looping = false;
@@ -505,7 +490,7 @@ public static class TrolleyProblemScene
 
     // ---- results ----
 
-    static ResultGroupController Results(Transform parent, Transform leverManBody)
+    static ResultGroupController Results(StageParts stage, Transform parent, Transform leverManBody)
     {
         var results = new List<ResultStruct>();
         GameObject Result(EResultType type)
@@ -514,8 +499,9 @@ public static class TrolleyProblemScene
             results.Add(new ResultStruct { resultType = type, resultObject = go });
             return go;
         }
+        // The places the drawings were made for, lifted onto the meadow between the lower track and the subtitles.
         void Ground(GameObject result, string sprite, float x, float y, int order = 20) =>
-            Picture(result.Transform, sprite, sprite, new Vector3(x, y, 0), order: order);
+            stage.Sprite(result.Transform, sprite, sprite, at: new Vector3(x, y + ResultLift, 0), order: order);
         void Graves(GameObject result, int count)
         {
             for (var i = 0; i < count; i++)
@@ -553,10 +539,12 @@ public static class TrolleyProblemScene
         var bandage = Result(EResultType.TeleportDrop).Transform;
         bandage.SetParent(leverManBody, worldPositionStays: false);
         bandage.LocalPosition = Vector3.Zero;
-        Picture(bandage, "Bandage", "teleport_drop_bandage", Vector3.Zero, order: 43);
+        stage.Sprite(bandage, "Bandage", "teleport_drop_bandage", order: 43);
         Ground(Result(EResultType.Legs), "legs_footprints", 3.0f, -4.3f);
-        Picture(Result(EResultType.FlyUp).Transform, "FlyUpCloud", "fly_up_cloud", new Vector3(4.7f, 2.1f, 0), layer: "Background", order: 3);
-        Picture(Result(EResultType.GoReverse).Transform, "BufferStop", "go_reverse_buffer_stop", new Vector3(-8.35f, LowerY, 0), order: 20);
+        stage.Sprite(Result(EResultType.FlyUp).Transform, "FlyUpCloud", "fly_up_cloud", at: new Vector3(4.7f, 2.0f, 0), order: 3, layer: SortingLayers.Background);
+        // Behind the start, a little smaller, so it stays under the stars.
+        stage.Sprite(Result(EResultType.GoReverse).Transform, "BufferStop", "go_reverse_buffer_stop", at: new Vector3(-8.35f, LowerY, 0), order: 20)
+            .Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         Ground(Result(EResultType.UpsideDown), "upside_down_tree", 3.4f, -4.85f);
         Ground(Result(EResultType.Sisyphus), "sisyphus_relaxing", 3.0f, -4.9f);
 
@@ -564,10 +552,10 @@ public static class TrolleyProblemScene
         return new GameObject("ResultGroupController", parent).AddComponent<ResultGroupController>(c => c.resultStructs = [.. results]);
     }
 
-    static void Ufo(Transform parent, ResultGroupController controller)
+    static void Ufo(StageParts stage, Transform parent, ResultGroupController controller)
     {
-        var ufo = Picture(parent, "Ufo", "ufo", new Vector3(-12f, 5.5f, 0), layer: "Front", order: 2).Transform;
-        var light = Picture(ufo, "UfoLight", "ufo_light", Vector3.Zero, layer: "Front", order: 1);
+        var ufo = stage.Sprite(parent, "Ufo", "ufo", at: new Vector3(-12f, 5.5f, 0), order: 2, layer: SortingLayers.Front).Transform;
+        var light = stage.Sprite(ufo, "UfoLight", "ufo_light", order: 1, layer: SortingLayers.Front);
         light.Alpha = 0f;
         ufo.AddComponent<IdleSwingControl>(s =>
         {
@@ -577,15 +565,16 @@ public static class TrolleyProblemScene
         });
         controller.ufo = ufo;
         controller.ufoLightRenderer = light;
-        controller.ufoIdlePosition = new Vector3(-3.2f, 1.6f, 0);
+        // Over the fork, its beam down to the rail, under the top band.
+        controller.ufoIdlePosition = new Vector3(-3.2f, 2.3f, 0);
         controller.ufoLeavePosition = new Vector3(12.5f, 6.5f, 0);
     }
 
-    static void Clock(Transform parent)
+    static void Clock(StageParts stage, Transform parent)
     {
-        var clock = Picture(parent, "Clock", "clock_face", new Vector3(-11f, 0.6f, 0), layer: "Front", order: 70).Transform;
-        var minute = Picture(clock, "MinuteHand", "clock_minute_hand", Vector3.Zero, layer: "Front", order: 71).Transform;
-        var hour = Picture(clock, "HourHand", "clock_hour_hand", Vector3.Zero, layer: "Front", order: 72).Transform;
+        var clock = stage.Sprite(parent, "Clock", "clock_face", at: new Vector3(-11f, 0.6f, 0), order: 70, layer: SortingLayers.Front).Transform;
+        var minute = stage.Sprite(clock, "MinuteHand", "clock_minute_hand", order: 71, layer: SortingLayers.Front).Transform;
+        var hour = stage.Sprite(clock, "HourHand", "clock_hour_hand", order: 72, layer: SortingLayers.Front).Transform;
         clock.AddComponent<ClockController>(c =>
         {
             c.minuteHand = minute;
@@ -595,11 +584,11 @@ public static class TrolleyProblemScene
         });
     }
 
-    static void Curtains(Transform parent)
+    static void Curtains(StageParts stage, Transform parent)
     {
         var root = new GameObject("TransitionScreen", parent);
-        var left = Picture(root.Transform, "LeftCurtain", "curtain_left", Vector3.Zero, layer: "Front", order: 60).Transform;
-        var right = Picture(root.Transform, "RightCurtain", "curtain_right", Vector3.Zero, layer: "Front", order: 61).Transform;
+        var left = stage.Sprite(root.Transform, "LeftCurtain", "curtain_left", order: 60, layer: SortingLayers.Front).Transform;
+        var right = stage.Sprite(root.Transform, "RightCurtain", "curtain_right", order: 61, layer: SortingLayers.Front).Transform;
         root.AddComponent<TransitionScreenController>(t =>
         {
             t.leftScreen = left;
@@ -612,29 +601,24 @@ public static class TrolleyProblemScene
     // ---- the level's own interface ----
 
     static readonly Color Ink = Color.FromHex("#2B2A33");
+    static readonly Vector3 CounterAt = new(-6.45f, 3.0f, 0);
+    /// <summary>The problem tiles in a row under the top band, right of the counter and clear of the upper track's objects.</summary>
+    static readonly Vector3 ButtonRowAt = new(-4.5f, 3.0f, 0);
+    const float ButtonPitch = 0.88f, ButtonScale = 0.8f;
 
-    static TextRenderer Label(Transform parent, string name, Vector3 at, Vector2 rect, float size, int order, string? key = null, TextAlignment alignment = TextAlignment.Center)
+    /// <summary>A one-line text of the level's signs.</summary>
+    internal static TextRenderer Label(Transform parent, string name, Vector3 at, Vector2 rect, float size, int order, string? key = null,
+        TextAlignment alignment = TextAlignment.Center)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var text = go.AddComponent<TextRenderer>(t =>
-        {
-            t.FontSize = size;
-            t.RectSize = rect;
-            t.Color = Ink;
-            t.Alignment = alignment;
-            t.Wrap = false;
-            t.SortingLayerName = "Front";
-            t.SortingOrder = order;
-        });
-        if (key is not null) go.AddComponent<DirectLocalization>(d => d.keyword = key);
+        var text = StageParts.Label(parent, name, at, rect, size, order, key: key, color: Ink, alignment: alignment, layer: SortingLayers.Front);
+        text.Wrap = false;
         return text;
     }
 
-    /// <summary>The counter frame, top left: "Problem 3/9".</summary>
-    static TextRenderer Counter(Transform parent)
+    /// <summary>The counter frame, "Problem 3/9": top left, under the band the achievements slide into.</summary>
+    static TextRenderer Counter(StageParts stage, Transform parent)
     {
-        var frame = Picture(parent, "CounterFrame", "counter_frame", new Vector3(-7.3f, 4.35f, 0), layer: "Front", order: 20);
+        var frame = stage.Sprite(parent, "CounterFrame", "counter_frame", at: CounterAt, order: 20, layer: SortingLayers.Front);
         frame.DrawMode = SpriteDrawMode.Sliced;
         frame.Size = new Vector2(2.6f, 0.9f);
         Label(frame.Transform, "Caption", new Vector3(-0.42f, 0.02f, 0), new Vector2(1.45f, 0.5f), 0.28f, 21, key: TrolleyProblemTextKeys.CounterCaption);
@@ -654,21 +638,22 @@ public static class TrolleyProblemScene
         [EObjectType.Question] = "problem_button_question",
     };
 
-    static void ProblemButtons(Transform parent)
+    static void ProblemButtons(StageParts stage, Transform parent)
     {
         var row = new GameObject("ProblemButtons", parent).Transform;
         for (var i = 0; i < ProblemOrder.Length; i++)
         {
             var problem = ProblemOrder[i];
             var button = new GameObject(problem + "Button", row);
-            button.Transform.LocalPosition = new Vector3(-5.0f + i * 1.4f, 4.1f, 0);
+            button.Transform.LocalPosition = ButtonRowAt + new Vector3(i * ButtonPitch, 0, 0);
+            button.Transform.LocalScale = new Vector3(ButtonScale, ButtonScale, 1);
             // The label comes first: the button takes the first text among its children.
             var label = Label(button.Transform, "Label", new Vector3(0, -0.445f, 0), new Vector2(0.96f, 0.22f), 0.17f, 32, key: TrolleyProblemTextKeys.Button(problem));
             label.BestFit = true;
-            var square = Picture(button.Transform, "Square", ButtonPictures[problem], Vector3.Zero, layer: "Front", order: 31);
+            var square = stage.Sprite(button.Transform, "Square", ButtonPictures[problem], order: 31, layer: SortingLayers.Front);
             // The bubble hangs below its tile, tail up; towards the right edge it opens to the left.
             var toTheLeft = i >= ProblemOrder.Length - 3;
-            var bubble = Picture(button.Transform, "Bubble", "problem_hover_bubble", new Vector3(toTheLeft ? -0.85f : 0.85f, -1.3f, 0), layer: "Front", order: 40);
+            var bubble = stage.Sprite(button.Transform, "Bubble", "problem_hover_bubble", at: new Vector3(toTheLeft ? -0.85f : 0.85f, -1.3f, 0), order: 40, layer: SortingLayers.Front);
             bubble.DrawMode = SpriteDrawMode.Sliced;
             bubble.Size = new Vector2(2.5f, 0.95f);
             bubble.FlipY = true;

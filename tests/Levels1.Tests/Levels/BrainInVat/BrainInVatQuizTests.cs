@@ -13,7 +13,6 @@ public class BrainInVatQuizTests : BrainInVatTest
 {
     QuizReactionSoundHub Reactions => SoundPlayer.soundInstance!.quizReactionSoundHub!;
     bool ReactionPlaying(EQuizReactionSound s) => Reactions.soundPairs.First(p => p.sound == s).audioSource.IsPlaying;
-    DefaultQuizManager Quiz => One<DefaultQuizManager>();
     Transform Brain => At("BrainResult").Transform;
 
     [Fact]
@@ -40,15 +39,15 @@ public class BrainInVatQuizTests : BrainInVatTest
         ClickPieces(pieces.Take(4));
         Click(pieces[4].GameObject);
         Click(pieces[5].GameObject);
-        Assert.Equal(EQuizState.GoingOn, Quiz.quizState.Value);
-        Assert.Equal(0.6f, StepUntil(() => Quiz.quizState.Value == EQuizState.HasWon), 1);
+        Assert.Equal(EQuizState.GoingOn, QuizManager.quizState.Value);
+        Assert.Equal(0.6f, StepUntil(() => QuizManager.quizState.Value == EQuizState.HasWon), 1);
         // No world loop in the quiz: the vat stays in view.
         Assert.Equal(ELevelState.Left, State);
         Host.StepSeconds(0.45f);
         Assert.False(Brain.GameObject.ActiveSelf);
         Host.StepSeconds(0.1f);
         Assert.True(Brain.GameObject.ActiveSelf);
-        Assert.Same(Resources.LoadSprite(BrainInVatSprites.BrainAwake), Brain.GetComponentInChildren<SpriteRenderer>()!.Sprite);
+        Assert.Same(Kit.Stage.Load("brain_awake"), Brain.GetComponentInChildren<SpriteRenderer>()!.Sprite);
         Assert.True(ReactionPlaying(EQuizReactionSound.Aha));
         Host.StepSeconds(0.5f);
         Assert.Equal(Vector3.One, Brain.LocalScale);
@@ -60,11 +59,11 @@ public class BrainInVatQuizTests : BrainInVatTest
     public void A_quiz_left_to_run_out_is_lost_with_the_sleeping_brain()
     {
         Enter(isQuiz: true);
-        StepUntil(() => Quiz.quizState.Value != EQuizState.GoingOn, BrainInVatScene.QuizTime + 4);
-        Assert.Equal(EQuizState.HasLost, Quiz.quizState.Value);
+        StepUntil(() => QuizManager.quizState.Value != EQuizState.GoingOn, BrainInVatScene.QuizTime + 4);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
         Host.StepSeconds(0.55f);
         Assert.True(Brain.GameObject.ActiveSelf);
-        Assert.Same(Resources.LoadSprite(BrainInVatSprites.BrainAsleep), Brain.GetComponentInChildren<SpriteRenderer>()!.Sprite);
+        Assert.Same(Kit.Stage.Load("brain_asleep"), Brain.GetComponentInChildren<SpriteRenderer>()!.Sprite);
         Assert.True(ReactionPlaying(EQuizReactionSound.Mmm));
     }
 
@@ -75,9 +74,9 @@ public class BrainInVatQuizTests : BrainInVatTest
         Host.StepSeconds(1f);
         ClickPieces(PiecesByPair());
         // The countdown decides in the 0.6 s before the last pair's steps land.
-        Quiz.quizState.Value = EQuizState.HasLost;
+        QuizManager.quizState.Value = EQuizState.HasLost;
         StepUntil(() => Model.puzzleState.Value == EPuzzleState.AllFlipped, 1f);
         Host.Step();
-        Assert.Equal(EQuizState.HasLost, Quiz.quizState.Value);
+        Assert.Equal(EQuizState.HasLost, QuizManager.quizState.Value);
     }
 }

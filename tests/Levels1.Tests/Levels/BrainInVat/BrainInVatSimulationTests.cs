@@ -133,7 +133,7 @@ public class BrainInVatSimulationTests : BrainInVatTest
     }
 
     [Fact]
-    public void A_solved_puzzle_drains_the_vat_plays_the_wake_up_then_grows_the_street_back_and_deals_the_pairs_afresh()
+    public void A_solved_puzzle_drains_the_vat_grows_the_street_back_alongside_the_wake_up_and_deals_the_pairs_afresh()
     {
         EnterPlay();
         Click("MiddleGroup/ArrowLeft");
@@ -145,38 +145,41 @@ public class BrainInVatSimulationTests : BrainInVatTest
         Click(pieces[9].GameObject);
 
         Assert.Equal(0.6f, StepUntil(() => Model.puzzleState.Value == EPuzzleState.AllFlipped), 1);
+        var solvedAt = Time.GameTime;
+        float Since() => Time.GameTime - solvedAt;
         Assert.True(Playing(EBrainInVatSound.SolvePuzzle));
         Assert.Equal(ELevelState.Loop, State);
         // Every arrow is shut for the whole passage.
         Assert.Equal(Layers.IgnoreRaycast, At("LeftGroup/ArrowRight").Layer);
         Host.StepSeconds(0.6f);
-        Assert.Same(Resources.LoadSprite(BrainInVatSprites.PersonEyeOpen), At("LeftGroup/PersonEye").GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(Kit.Stage.Load("person_eye_open"), At("LeftGroup/PersonEye").GetComponent<SpriteRenderer>()!.Sprite);
         Assert.True(Playing(EBrainInVatSound.VatDrain));
         Host.StepSeconds(0.8f);
         Assert.Equal(0.5f, At("LeftGroup/SmallWhiteScreen").GetComponent<SpriteRenderer>()!.Alpha, 2);
 
-        // The wake-up: the eyelids open on the real world 8.8 s in, and it all goes at 19.6 s.
-        Host.StepSeconds(7.8f);
-        Assert.True(At("EyeLidUpper").ActiveSelf);
-        Assert.True(At("ComputerGuy").ActiveSelf);
-        Host.StepSeconds(4.3f);
-        Assert.Equal(7f, At("EyeLidUpper").Transform.LocalPosition.Y, 2);
-        Assert.Empty(AchievementIndex.unlockedAchievements);
-        StepUntil(() => !At("ComputerGuy").ActiveSelf, 8f);
-        Assert.Contains(EAchievement.BrainInVatEscape, AchievementIndex.unlockedAchievements);
-        Assert.False(Model.isInPuzzle.Value);
-
-        // Then the world loop: the street grows out of the small screen, the loop's first line, the street again.
-        Host.StepSeconds(1f);
-        Assert.Equal(ELevelState.Loop, State);
+        // The world loop does not wait for the wake-up: 2 s in, the street grows out of the small screen.
+        Host.StepSeconds(1.1f);
         Assert.Equal(ParkedA, At("LeftGroup").Transform.LocalPosition);
         Assert.InRange(At("MiddleGroup").Transform.LocalScale.X, 0.2f, 0.95f);
+        Assert.False(At("ComputerGuy").ActiveSelf);
         StepUntil(() => State == ELevelState.LoopBuffer, 2f);
+        Assert.Equal(4f, Since(), 1);
         Assert.Equal(Vector3.One, At("MiddleGroup").Transform.LocalScale);
+        Assert.Contains(EAchievement.BrainInVatEscape, AchievementIndex.unlockedAchievements);
         Host.Step();
         Assert.True(Heard(BrainInVatVoiceKeywords.worldLoopA));
-        StepUntil(() => State == ELevelState.Middle);
+
+        // The wake-up plays on over it: the eyelids open on the real world 8.8 s in, and it all goes at 19.6 s.
+        StepUntil(() => At("EyeLidUpper").ActiveSelf, 6f);
+        Assert.Equal(8.8f, Since(), 1);
+        Assert.True(At("ComputerGuy").ActiveSelf);
+        StepUntil(() => State == ELevelState.Middle, 12f);
         Assert.Equal([BrainInVatVoiceKeywords.worldLoopB, BrainInVatVoiceKeywords.worldLoopC], Model.worldLoopKeywords);
+        StepUntil(() => !At("ComputerGuy").ActiveSelf, 12f);
+        Assert.Equal(EndLevelController.SequenceLength, Since(), 1);
+        Assert.Equal(7f, At("EyeLidUpper").Transform.LocalPosition.Y, 2);
+        Assert.False(Model.isInPuzzle.Value);
+        Assert.Equal(ELevelState.Middle, State);
 
         var dealt = Puzzle.PuzzlePieces;
         for (var i = 0; i < dealt.Count; i++) Assert.Equal((EPuzzlePieceType)(1 + i / 2), dealt[i].PuzzlePieceType);
@@ -248,20 +251,20 @@ public class BrainInVatSimulationTests : BrainInVatTest
         var copies = At("MiddleGroup/DuplicateAgents").Transform;
         switch (potion)
         {
-            case EPotionType.Snail: Assert.Same(Resources.LoadSprite(BrainInVatSprites.AgentSnail4), agent.Sprite); break;
+            case EPotionType.Snail: Assert.Same(Kit.Stage.Load("agent_snail_4"), agent.Sprite); break;
             case EPotionType.Balloon:
                 Assert.Null(agent.Sprite);
                 Assert.Equal(10f, agent.Transform.LocalPosition.Y, 2);
                 break;
             case EPotionType.Vanish:
                 Assert.Null(agent.Sprite);
-                Assert.Equal(-3f, At("MiddleGroup/VanishJacket").Transform.LocalPosition.Y, 2);
-                Assert.Equal(-1.75f, At("MiddleGroup/VanishHat").Transform.LocalPosition.Y, 2);
+                Assert.Equal(BrainInVatScene.StreetFloor, At("MiddleGroup/VanishJacket").Transform.LocalPosition.Y, 2);
+                Assert.Equal(BrainInVatScene.StreetFloor + 1.25f, At("MiddleGroup/VanishHat").Transform.LocalPosition.Y, 2);
                 break;
-            case EPotionType.Furry: Assert.Same(Resources.LoadSprite(BrainInVatSprites.AgentCat), agent.Sprite); break;
+            case EPotionType.Furry: Assert.Same(Kit.Stage.Load("agent_cat"), agent.Sprite); break;
             case EPotionType.Duplicate: Assert.Equal(34, copies.ChildCount); break;
             case EPotionType.Brain:
-                Assert.Same(Resources.LoadSprite(BrainInVatSprites.AgentBrain4), agent.Sprite);
+                Assert.Same(Kit.Stage.Load("agent_brain_4"), agent.Sprite);
                 Assert.Contains(EAchievement.BrainInVatFindBrain, AchievementIndex.unlockedAchievements);
                 break;
         }
@@ -272,7 +275,7 @@ public class BrainInVatSimulationTests : BrainInVatTest
         Assert.True(At("WhiteLoadingScreen").ActiveSelf);
         StepUntil(() => State == ELevelState.Middle, 1.6f);
         Host.Step();
-        Assert.Same(Resources.LoadSprite(BrainInVatSprites.Agent), agent.Sprite);
+        Assert.Same(Kit.Stage.Load("agent"), agent.Sprite);
         Assert.Equal(0f, agent.Transform.LocalPosition.Y);
         Assert.Equal(Color.White, agent.Color);
         Assert.Equal(0, copies.ChildCount);

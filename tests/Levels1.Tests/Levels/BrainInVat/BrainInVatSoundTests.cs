@@ -21,15 +21,6 @@ public class BrainInVatSoundTests
     {
         // The duplication retriggers it every 0.05 s on one source.
         Assert.True(BrainInVatSounds.Sounds.Clip(EBrainInVatSound.Duplicate)!.Length < 0.05f);
-        var colours = Enum.GetValues<EBrainInVatSound>()
-            .Select(s => (s, profile: SoundMeter.Profile(BrainInVatSounds.Sounds.Clip(s)!.Samples, 2))).ToArray();
-        var near = new List<string>();
-        for (var i = 0; i < colours.Length; i++)
-            for (var j = i + 1; j < colours.Length; j++)
-            {
-                var d = SoundMeter.Distance(colours[i].profile, colours[j].profile);
-                if (d < 4f) near.Add($"{colours[i].s} and {colours[j].s} ({d:0.0} dB apart)");
-            }
-        Assert.True(near.Count == 0, "alike: " + string.Join(", ", near));
+        EffectChecks.AssertNoTwoAlike<EBrainInVatSound>(BrainInVatSounds.Sounds.Clip, apartDb: 4f);
     }
 }

@@ -5,21 +5,17 @@ using Ponder.Core;
 
 namespace Codes.Tests.Levels.BrainInVat;
 
-/// <summary>One of the level's scenes, loaded by its catalogue name and played by scripted clicks at 30 frames a second.</summary>
-public abstract class BrainInVatTest : GameTest
+/// <summary>One of the level's scenes, built by its builder and played by scripted clicks at 30 frames a second.</summary>
+public abstract class BrainInVatTest : LevelTest<BrainInVatDataModel, BrainInVatQuizModel>
 {
-    protected BrainInVatDataModel Model => SceneManager.FindObjectOfType<BrainInVatDataModel>()!;
     protected ELevelState State => Model.levelState.Value;
     protected PuzzleController Puzzle => One<PuzzleController>();
 
-    protected void Enter(bool isQuiz)
-    {
-        Host.FrameDelta = 1 / 30f;
-        Host.Load(isQuiz ? "BrainInVatQuiz" : "BrainInVat");
-        Host.Step();
-    }
+    protected override string Describe() => $"(state {State}, puzzle {Model.puzzleState.Value})";
 
-    protected static T One<T>() where T : class => SceneManager.FindObjectOfType<T>(includeInactive: true)!;
+    protected void Enter(bool isQuiz) => Enter(scene => BrainInVatScene.Build(scene, isQuiz), isQuiz);
+
+    protected static new T One<T>() where T : class => SceneManager.FindObjectOfType<T>(includeInactive: true)!;
 
     /// <summary>An object by its path from a root ("LeftGroup/ArrowRight"), inactive ones too.</summary>
     protected static GameObject At(string path)
@@ -32,19 +28,6 @@ public abstract class BrainInVatTest : GameTest
     protected void Click(GameObject go, Vector3 offset = default) => Host.ClickWorld(go.Transform.Position + offset);
     protected void Click(string path) => Click(At(path));
 
-    /// <summary>Steps until <paramref name="done"/> holds (failing after <paramref name="max"/> s); the game seconds it took.</summary>
-    protected float StepUntil(Func<bool> done, float max = 40f)
-    {
-        var t = 0f;
-        while (!done())
-        {
-            Assert.True(t < max, $"still waiting after {max} s (state {State})");
-            Host.Step();
-            t += Host.FrameDelta;
-        }
-        return t;
-    }
-
     /// <summary>Past the intro line: the street in play.</summary>
     protected void EnterPlay()
     {
@@ -56,7 +39,7 @@ public abstract class BrainInVatTest : GameTest
     protected static bool Playing(EBrainInVatSound sound) =>
         SoundPlayer.soundInstance!.brainInVatSoundHub!.soundPairs.First(p => p.sound == sound).audioSource.IsPlaying;
 
-    protected bool Heard(string line) => Model.happenedVoiceIds.Any(id => id.StartsWith($"Voice_BrainInVat_{line}-", StringComparison.Ordinal));
+    protected bool Heard(string line) => HeardLines().Contains(line);
 
     protected static bool Narrating => VoicePlayer.voiceInstance!.IsPlayingVoice;
 

@@ -22,14 +22,6 @@ public class IgnoranceVeilSoundTests
     [Fact]
     public void No_two_sounds_share_a_colour()
     {
-        var profiles = Enum.GetValues<EIgnoranceVeilSound>().Select(s => (s, profile: SoundMeter.Profile(IgnoranceVeilSounds.Clip(s)!.Samples, 2))).ToArray();
-        var alike = new List<string>();
-        for (var i = 0; i < profiles.Length; i++)
-            for (var j = i + 1; j < profiles.Length; j++)
-            {
-                var d = SoundMeter.Distance(profiles[i].profile, profiles[j].profile);
-                if (d < 3f) alike.Add($"{profiles[i].s} and {profiles[j].s} ({d:0.0} dB apart)");
-            }
-        Assert.True(alike.Count == 0, string.Join("\n", alike));
+        EffectChecks.AssertNoTwoAlike<EIgnoranceVeilSound>(IgnoranceVeilSounds.Clip);
     }
 }

@@ -9,7 +9,7 @@ using Ponder.Tweening;
 namespace Codes.Levels.InfiniteMonkey.QuizMode;
 
 /// <summary>The quiz's reaction: 1 s after the round ends the monkey pops up in the screen, cheering or in tears.</summary>
-public sealed class InfiniteMonkeyQuizResultController : BaseQuizResultController
+public sealed class InfiniteMonkeyQuizResultController : LevelQuizResultController<InfiniteMonkeyDataModel, InfiniteMonkeyQuizModel>
 {
     public Transform? monkeyPivot;
     public SpriteRenderer? monkeyRenderer;
@@ -28,7 +28,7 @@ public sealed class InfiniteMonkeyQuizResultController : BaseQuizResultControlle
     protected override void OnLosingQuiz()
     {
         ShowMonkey(sadMonkeySprite);
-        this.AttachRxTimer(1f, () => SoundPlayer.soundInstance?.PlayQuizReactionSound(EQuizReactionSound.OhNo));
+        this.AttachRxTimer(1f, () => PlaySound(EQuizReactionSound.OhNo));
     }
 
     /// <summary>Shows the monkey with <paramref name="sprite"/> 1 s from now.</summary>

@@ -48,6 +48,6 @@ public sealed class SchrodingerCatQuizResultController : LevelQuizResultControll
     {
         if (figure) figure.SetActive(true);
         if (schrodingerPivot) schrodingerPivot.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutBack);
-        SoundPlayer.soundInstance?.PlayQuizReactionSound(reaction);
+        PlaySound(reaction);
     }
 }

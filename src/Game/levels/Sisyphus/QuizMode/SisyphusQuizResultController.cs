@@ -1,6 +1,6 @@
 using Codes.General;
-using Codes.General.Audio;
 using Codes.General.QuizMode;
+using Codes.General.Audio;
 using Ponder.Core;
 using Ponder.Rendering;
 using Ponder.Tweening;
@@ -8,7 +8,7 @@ using Ponder.Tweening;
 namespace Codes.Levels.Sisyphus.QuizMode;
 
 /// <summary>The quiz round's reaction: half a second after the decision a beaming or a glum rock pops up with its sound.</summary>
-public sealed class SisyphusQuizResultController : BaseQuizResultController
+public sealed class SisyphusQuizResultController : LevelQuizResultController<SisyphusDataModel, SisyphusQuizModel>
 {
     public Transform? rockPivot;
     public SpriteRenderer? rockRenderer;
@@ -37,6 +37,6 @@ public sealed class SisyphusQuizResultController : BaseQuizResultController
             rockPivot.ScaleTo(1f, PopTime).SetEase(Ease.OutBack);
         }
         if (rockRenderer) rockRenderer.Sprite = sprite;
-        SoundPlayer.soundInstance?.PlayQuizReactionSound(sound);
+        PlaySound(sound);
     });
 }

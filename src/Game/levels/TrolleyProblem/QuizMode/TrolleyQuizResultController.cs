@@ -14,18 +14,12 @@ namespace Codes.Levels.TrolleyProblem.QuizMode;
 /// crashed numbers add up to the target. A round the quiz manager's countdown already decided keeps its
 /// result. Then the switchman pops up, cheering or slumped.
 /// </summary>
-public sealed class TrolleyQuizResultController : BaseQuizResultController
+public sealed class TrolleyQuizResultController : LevelQuizResultController<TrolleyProblemDataModel, TrolleyProblemQuizModel>
 {
     public Transform? trolleyGuyPivot;
     public SpriteRenderer? trolleyGuyRenderer;
     public Sprite? sadTrolleyGuy;
     public Sprite? happyTrolleyGuy;
-
-    TrolleyProblemDataModel? _dataModel;
-    TrolleyProblemQuizModel? _quizModel;
-
-    TrolleyProblemDataModel? DataModel => _dataModel ? _dataModel : _dataModel = SceneManager.FindObjectOfType<TrolleyProblemDataModel>();
-    TrolleyProblemQuizModel? QuizModel => _quizModel ? _quizModel : _quizModel = SceneManager.FindObjectOfType<TrolleyProblemQuizModel>();
 
     protected override void OnStart()
     {
@@ -57,6 +51,6 @@ public sealed class TrolleyQuizResultController : BaseQuizResultController
             trolleyGuyPivot.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack);
         }
         if (trolleyGuyRenderer) trolleyGuyRenderer.Sprite = sprite;
-        if (SoundPlayer.soundInstance) SoundPlayer.soundInstance.PlayQuizReactionSound(sound);
+        PlaySound(sound);
     }
 }
