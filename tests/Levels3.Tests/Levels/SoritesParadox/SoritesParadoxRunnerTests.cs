@@ -88,4 +88,26 @@ public class SoritesParadoxRunnerTests : SoritesParadoxLevelTest
         Assert.True(late);
         Assert.Equal(1, Model.collectedDiamondCount);
     }
+
+    [Fact]
+    public void Dying_crouched_shows_the_standing_figure_dead_and_lets_go_of_the_crouch_button_whose_key_then_does_nothing()
+    {
+        EnterRunning();
+        Host.Input.PressKey(Key.S);
+        Host.Step(2);
+        var crouch = All<DinoActionArrowClickable>().Single(b => b.targetDinoState == EDinoState.CrouchRun);
+        Assert.True(crouch.IsPressed);
+        Place(EObstacleType.Trolley, 1f, SoritesParadoxScene.LowerY);
+        WaitFor(ELevelState.Dead, 1f);
+        Host.Step(1);
+        Assert.False(crouch.IsPressed);
+        Assert.False(Dino.IsCrouchOutline);
+        Assert.Equal(SoritesParadoxAnimations.DinoDead, Dino.animator!.CurrentStateName);
+        Assert.True(Dino.animator.GetComponent<Ponder.Rendering.SpriteRenderer>()!.Enabled);
+        Assert.False(Dino.crouchAnimator!.GetComponent<Ponder.Rendering.SpriteRenderer>()!.Enabled);
+        Assert.Equal(new Ponder.Color(0.5f, 0.5f, 0.5f, 1f), crouch.buttonRenderer!.Color);
+        Host.Input.ReleaseKey(Key.S);
+        Host.Step(2);
+        Assert.Equal(EDinoState.Dead, DinoState);
+    }
 }
