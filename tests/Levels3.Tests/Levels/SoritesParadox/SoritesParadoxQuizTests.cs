@@ -50,6 +50,7 @@ public class SoritesParadoxQuizTests : SoritesParadoxLevelTest
         var dino = One<SoritesParadoxQuizResultController>().dinoPivot!;
         StepUntil(() => dino.LocalScale.X > 0.99f, 1.2f, "the celebration");
         Assert.True(dino.GameObject.ActiveSelf);
+        AssertClearOfHud("the quiz's celebration");
         Assert.Contains(Played, c => c.Name == "Happy");
         // Placed on the runner now, an obstacle cannot kill it.
         Place(EObstacleType.Trolley, 0.2f, SoritesParadoxScene.LowerY);
