@@ -2,6 +2,7 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.CaveAllegory;
 using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
@@ -36,7 +37,7 @@ internal static class BenchScenes
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox,
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName,
         Codes.Levels.SoritesParadox.SoritesParadoxScene.SimName, Codes.Levels.SoritesParadox.SoritesParadoxScene.QuizName];
 
     public static void Register()
@@ -95,5 +96,7 @@ internal static class BenchScenes
         SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
         Codes.Levels.SoritesParadox.SoritesParadoxScene.RegisterForBench(SceneManager.Register);
         SceneManager.Register(SceneIndex.teleportParadox, Codes.Levels.TeleportParadox.TeleportParadoxScene.BuildSim);
+        SceneManager.Register(CaveAllegoryScene.SimName, CaveAllegoryScene.BuildSim);
+        SceneManager.Register(CaveAllegoryScene.QuizName, scene => CaveAllegoryScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }

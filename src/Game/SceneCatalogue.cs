@@ -12,6 +12,7 @@ using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.CaveAllegory;
 using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.IgnoranceVeil;
@@ -82,6 +83,7 @@ public static class SceneCatalogue
         Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
         Level(ELevelType.SoritesParadox, sim: Codes.Levels.SoritesParadox.SoritesParadoxScene.BuildSim, quiz: Codes.Levels.SoritesParadox.SoritesParadoxScene.BuildQuiz);
         Level(ELevelType.TeleportParadox, sim: TeleportParadoxScene.BuildSim, quiz: null);
+        Level(ELevelType.CaveAllegory, sim: CaveAllegoryScene.BuildSim, quiz: CaveAllegoryScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);

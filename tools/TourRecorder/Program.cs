@@ -34,6 +34,8 @@ public static class Program
         ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
         ["SoritesParadox"] = _ => SoritesParadoxPlayer.PlaySim, ["SoritesParadoxQuiz"] = _ => SoritesParadoxPlayer.PlayQuiz,
         ["TeleportParadox"] = _ => TeleportParadoxPlayer.Play,
+        ["CaveAllegory"] = _ => CavePlayer.PlaySim,
+        ["CaveAllegoryQuiz"] = _ => CavePlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)
