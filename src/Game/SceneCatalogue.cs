@@ -21,6 +21,7 @@ using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.SchrodingerCat;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.SoritesParadox;
 using Codes.Levels.TeleportParadox;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
@@ -83,6 +84,7 @@ public static class SceneCatalogue
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
         Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
         Level(ELevelType.Theseus, sim: TheseusScene.BuildSim, quiz: TheseusScene.BuildQuiz);
+        Level(ELevelType.SoritesParadox, sim: SoritesParadoxScene.BuildSim, quiz: SoritesParadoxScene.BuildQuiz);
         Level(ELevelType.TeleportParadox, sim: TeleportParadoxScene.BuildSim, quiz: null);
         Level(ELevelType.CaveAllegory, sim: CaveAllegoryScene.BuildSim, quiz: CaveAllegoryScene.BuildQuiz);
 
