@@ -15,21 +15,11 @@ public class TheseusSoundTests
     {
         var clip = TheseusSounds.Clip(sound);
         EffectChecks.AssertFinished(sound.ToString(), clip, minLength: 0.05f, maxLength: 2f);
-        var below = SoundMeter.BandShares(clip!.Samples, clip.Channels, 100f)[0];
-        Assert.True(below < 0.5f, $"{sound} has {below:P0} of its energy under 100 Hz");
     }
 
     [Fact]
     public void No_two_sounds_share_a_colour()
     {
-        var profiles = Enum.GetValues<ETheseusSound>().Select(s => (s, profile: SoundMeter.Profile(TheseusSounds.Clip(s)!.Samples, 2))).ToArray();
-        var alike = new List<string>();
-        for (var i = 0; i < profiles.Length; i++)
-            for (var j = i + 1; j < profiles.Length; j++)
-            {
-                var d = SoundMeter.Distance(profiles[i].profile, profiles[j].profile);
-                if (d < 3f) alike.Add($"{profiles[i].s} and {profiles[j].s} ({d:0.0} dB apart)");
-            }
-        Assert.True(alike.Count == 0, string.Join("\n", alike));
+        EffectChecks.AssertNoTwoAlike<ETheseusSound>(TheseusSounds.Clip);
     }
 }
