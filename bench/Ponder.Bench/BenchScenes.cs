@@ -2,13 +2,16 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.CaveAllegory;
 using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.GrandfatherParadox.QuizMode;
 using Codes.Levels.IgnoranceVeil;
+using Codes.Levels.Theseus;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.SoritesParadox;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
 using Cat = Codes.Levels.SchrodingerCat.SchrodingerCatScene;
@@ -44,7 +47,8 @@ internal static class BenchScenes
         TragedyCommonsScene.SimName, TragedyCommonsScene.QuizName,
         SceneIndex.grandfatherParadox, GrandfatherParadoxQuiz,
         SceneIndex.treeFallsDown, TreeFallsDownQuiz, PrisonerDilemmaScene.SimName, PrisonerDilemmaScene.QuizName, Cat.SimName, Cat.QuizName,
-        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox];
+        IgnoranceVeilScene.SimName, IgnoranceVeilScene.QuizName, SceneIndex.teleportParadox, CaveAllegoryScene.SimName, CaveAllegoryScene.QuizName,
+        TheseusScene.SimName, TheseusScene.QuizName, SoritesParadoxScene.SimName, SoritesParadoxScene.QuizName];
 
     public static void Register()
     {
@@ -101,6 +105,10 @@ internal static class BenchScenes
         SceneManager.Register(IgnoranceVeilScene.SimName, IgnoranceVeilScene.BuildSim);
         // A countdown that outlasts the run, so every measured frame is the quiz's.
         SceneManager.Register(IgnoranceVeilScene.QuizName, scene => IgnoranceVeilScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SceneManager.Register(TheseusScene.SimName, TheseusScene.BuildSim); SceneManager.Register(TheseusScene.QuizName, scene => TheseusScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
+        SoritesParadoxScene.RegisterForBench(SceneManager.Register);
         SceneManager.Register(SceneIndex.teleportParadox, Codes.Levels.TeleportParadox.TeleportParadoxScene.BuildSim);
+        SceneManager.Register(CaveAllegoryScene.SimName, CaveAllegoryScene.BuildSim);
+        SceneManager.Register(CaveAllegoryScene.QuizName, scene => CaveAllegoryScene.Build(scene, isQuiz: true).QuizModel.quizTime = 10_000);
     }
 }

@@ -23,12 +23,13 @@ internal static class WindowAllocations
                 return 2;
             }
         }
-        if (!DisplayProbe.TryOpen(out var problem, out _))
+        if (!DisplayProbe.TryOpen(out var problem, out _, out var probe))
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
         var platform = new RaylibPlatform(1280, 720);
+        probe?.Dispose();
         var renderer = new RaylibRenderer();
         try
         {

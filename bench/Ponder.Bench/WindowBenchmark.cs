@@ -81,13 +81,14 @@ internal static class WindowBenchmark
                     return 2;
             }
         }
-        if (!DisplayProbe.TryOpen(out var problem, out _))
+        if (!DisplayProbe.TryOpen(out var problem, out _, out var probe))
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
 
         var platform = new RaylibPlatform(Width, Height, capped: false);
+        probe?.Dispose();
         var renderer = new RaylibRenderer();
         try
         {

@@ -28,15 +28,16 @@ public static class RaylibHost
 
     /// <summary>
     /// Runs until the window closes. <paramref name="registerScenes"/> is called after the engine is set up
-    /// and before the first scene loads. Returns the process exit code.
+    /// and before the first scene loads; <paramref name="usage"/> is printed after a bad option (the
+    /// program's own options included). Returns the process exit code.
     /// </summary>
-    public static int Run(string[] args, Action registerScenes)
+    public static int Run(string[] args, Action registerScenes, string usage = HostOptions.Usage)
     {
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine(usage);
             return ExitBadArguments;
         }
 
@@ -66,22 +67,24 @@ public static class RaylibHost
             Log.Info($"Replaying input from {scriptPath}");
         }
 
-        if (!DisplayProbe.TryOpen(out var problem, out var screen))
+        if (!DisplayProbe.TryOpen(out var problem, out var screen, out var probe))
         {
             Log.Error(problem);
             return ExitNoDisplay;
         }
-        if (options.CheckFits(screen.Width, screen.Height) is { } tooLarge)
+        using (probe)
         {
-            Log.Error(tooLarge);
-            return ExitBadArguments;
-        }
-
-        try { platform = new RaylibPlatform(options.Width, options.Height); }
-        catch (Exception e)
-        {
-            Log.Error($"Cannot open the window: {e.Message}");
-            return ExitFailed;
+            if (options.CheckFits(screen.Width, screen.Height) is { } tooLarge)
+            {
+                Log.Error(tooLarge);
+                return ExitBadArguments;
+            }
+            try { platform = new RaylibPlatform(options.Width, options.Height); }
+            catch (Exception e)
+            {
+                Log.Error($"Cannot open the window: {e.Message} " + DisplayProbe.Remedy);
+                return ExitNoDisplay;
+            }
         }
 
         IInputSource input = script is null ? new RaylibInput() : script;

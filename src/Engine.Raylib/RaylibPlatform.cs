@@ -29,7 +29,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Raylib.SetConfigFlags(capped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width ?? DefaultWidth, height ?? DefaultHeight, Title);
         _open = Raylib.IsWindowReady();
-        if (!_open) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
+        if (!_open) throw new InvalidOperationException("no OpenGL 3.3 window could be made on this display.");
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(capped ? 60 : 0);

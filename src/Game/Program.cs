@@ -10,21 +10,28 @@ namespace Codes;
 public static class Program
 {
     public const string LanguageOption = "--language";
+    public const string Usage = HostOptions.Usage + " [" + LanguageOption + " LANGUAGE]";
 
     public static int Main(string[] args)
     {
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            Console.WriteLine(Usage);
+            return RaylibHost.ExitOk;
+        }
         if (!TakeLanguage(args, out var rest, out var language, out var error))
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(HostOptions.Usage + " [" + LanguageOption + " LANGUAGE]");
+            Console.Error.WriteLine(Usage);
             return RaylibHost.ExitBadArguments;
         }
         var options = HostOptions.Parse(rest, out _);
         return RaylibHost.Run(rest, () =>
         {
             RegisterScenes();
+            FontCoverage.Report();
             StartAlone(options?.Scene, language, windowGiven: options?.Width is not null);
-        });
+        }, Usage);
     }
 
     /// <summary>

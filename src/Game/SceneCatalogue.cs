@@ -12,13 +12,16 @@ using Codes.General.Settings;
 using Codes.General.StaticIndex;
 using Codes.Levels.BrainInVat;
 using Codes.Levels.BuridanAss;
+using Codes.Levels.CaveAllegory;
 using Codes.Levels.FamousViolinist;
 using Codes.Levels.GrandfatherParadox;
 using Codes.Levels.IgnoranceVeil;
+using Codes.Levels.Theseus;
 using Codes.Levels.InfiniteMonkey;
 using Codes.Levels.PrisonerDilemma;
 using Codes.Levels.SchrodingerCat;
 using Codes.Levels.Sisyphus;
+using Codes.Levels.SoritesParadox;
 using Codes.Levels.TeleportParadox;
 using Codes.Levels.TragedyCommons;
 using Codes.Levels.TreeFallsDown;
@@ -80,7 +83,10 @@ public static class SceneCatalogue
         Level(ELevelType.GrandfatherParadox, sim: GrandfatherParadoxScene.BuildSim, quiz: GrandfatherParadoxScene.BuildQuiz);
         Level(ELevelType.TreeFallsDown, sim: TreeFallsDownScene.BuildSim, quiz: TreeFallsDownScene.BuildQuiz);
         Level(ELevelType.IgnoranceVeil, sim: IgnoranceVeilScene.BuildSim, quiz: IgnoranceVeilScene.BuildQuiz);
+        Level(ELevelType.Theseus, sim: TheseusScene.BuildSim, quiz: TheseusScene.BuildQuiz);
+        Level(ELevelType.SoritesParadox, sim: SoritesParadoxScene.BuildSim, quiz: SoritesParadoxScene.BuildQuiz);
         Level(ELevelType.TeleportParadox, sim: TeleportParadoxScene.BuildSim, quiz: null);
+        Level(ELevelType.CaveAllegory, sim: CaveAllegoryScene.BuildSim, quiz: CaveAllegoryScene.BuildQuiz);
 
         Check(TestCardScene.Name, TestCardScene.Build);
         Check(RendererCheckScene.Name, RendererCheckScene.Build);

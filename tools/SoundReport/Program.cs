@@ -6,15 +6,19 @@ using Ponder.Audio;
 namespace Codes.SoundReport;
 
 /// <summary>
-/// Renders every sound of the game and prints what a mixing engineer would measure: peak, loudness,
+/// Renders every sound of the game (the interface's, the quiz reactions' and every level's effects, every
+/// music track and a sample of voice lines) and prints what a mixing engineer would measure: peak, loudness,
 /// DC, band balance, stereo width, the balance of each song's parts, how alike the quiz tracks and the
-/// speakers are, clicks at syllable joins and what a voice line costs to render.
+/// speakers are, clicks at syllable joins and what a voice line costs to render. An effect with more than
+/// half its energy under 100 Hz is flagged: laptop and phone speakers hardly play it.
 /// Run with <c>dotnet run -c Release --project tools/SoundReport [effects] [music] [voices]</c> (all by default).
 /// </summary>
 public static class Program
 {
     const int Sr = AudioClip.SampleRate;
     static readonly float[] BandEdges = [60, 250, 2000, 6000];
+    // Below this, small speakers give next to nothing.
+    const float BassEdge = 100;
 
     static readonly string[] SampleLines =
     [
@@ -37,14 +41,16 @@ public static class Program
 
     static void Effects()
     {
-        var effects = new List<(string name, AudioClip clip)>();
-        foreach (var u in Enum.GetValues<EUiSound>()) effects.Add(("Ui." + u, UiSounds.Clip(u)!));
-        foreach (var q in Enum.GetValues<EQuizReactionSound>()) effects.Add(("Quiz." + q, QuizReactionSounds.Clip(q)!));
+        var described = SoundTables.All().SelectMany(t => t.effects.Select(e => (name: $"{t.table}.{e.Name}", effect: e))).ToArray();
+        Parallel.ForEach(described, d => _ = d.effect.Clip);
+        var effects = described.Select(d => (d.name, clip: d.effect.Clip)).ToList();
+        var width = Math.Max(20, effects.Max(e => e.name.Length));
         Console.WriteLine("== Sound effects");
-        Console.WriteLine($"{"sound",-20} {"len s",6} {"peak",6} {"LUFS",6} {"DC dB",6}  {"<60 %",6} {"-250",5} {"-2k",5} {"-6k",5} {">6k",5}  nearest (dB)");
+        Console.WriteLine($"{"sound".PadRight(width)} {"len s",6} {"peak",6} {"LUFS",6} {"DC dB",6}  {"<60 %",6} {"-250",5} {"-2k",5} {"-6k",5} {">6k",5}  {"<100",5}  nearest (dB)");
         var profiles = effects.Select(e => SoundMeter.Profile(e.clip.Samples, e.clip.Channels)).ToArray();
         var lufs = new List<float>();
         var dcs = new List<float>();
+        var bassy = new List<string>();
         for (var i = 0; i < effects.Count; i++)
         {
             var (name, clip) = effects[i];
@@ -54,10 +60,14 @@ public static class Program
             lufs.Add(l);
             dcs.Add(dc);
             var bands = SoundMeter.BandShares(s, clip.Channels, BandEdges);
+            var under100 = SoundMeter.BandShares(s, clip.Channels, BassEdge)[0];
+            var flag = under100 > 0.5f ? " BASS" : "";
+            if (flag.Length > 0) bassy.Add($"{name} {Pct(under100)} %");
             var nearest = Enumerable.Range(0, effects.Count).Where(j => j != i).MinBy(j => SoundMeter.Distance(profiles[i], profiles[j]));
-            Console.WriteLine($"{name,-20} {clip.Length,6:0.00} {Loudness.PeakDb(s),6:0.0} {l,6:0.0} {dc,6:0.0}  {Pct(bands[0]),6} {Pct(bands[1]),5} {Pct(bands[2]),5} {Pct(bands[3]),5} {Pct(bands[4]),5}  {effects[nearest].name} {SoundMeter.Distance(profiles[i], profiles[nearest]):0.0}");
+            Console.WriteLine($"{name.PadRight(width)} {clip.Length,6:0.00} {Loudness.PeakDb(s),6:0.0} {l,6:0.0} {dc,6:0.0}  {Pct(bands[0]),6} {Pct(bands[1]),5} {Pct(bands[2]),5} {Pct(bands[3]),5} {Pct(bands[4]),5}  {Pct(under100),5}{flag}  {effects[nearest].name} {SoundMeter.Distance(profiles[i], profiles[nearest]):0.0}");
         }
-        Console.WriteLine($"effects: loudness {lufs.Min():0.0} to {lufs.Max():0.0} LUFS (spread {lufs.Max() - lufs.Min():0.0} LU), worst DC {dcs.Max():0.0} dBFS");
+        Console.WriteLine($"effects: {effects.Count} in {described.Select(d => d.name.Split('.')[0]).Distinct().Count()} tables; loudness {lufs.Min():0.0} to {lufs.Max():0.0} LUFS (spread {lufs.Max() - lufs.Min():0.0} LU), worst DC {dcs.Max():0.0} dBFS");
+        Console.WriteLine(bassy.Count == 0 ? "effects: none has more than half its energy under 100 Hz" : $"effects with more than half their energy under 100 Hz (BASS): {string.Join(", ", bassy)}");
         Console.WriteLine();
     }
 

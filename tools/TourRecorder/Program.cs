@@ -32,7 +32,11 @@ public static class Program
         ["TreeFallsDownQuiz"] = _ => TreeFallsDownPlayer.PlayQuiz,
         ["IgnoranceVeil"] = _ => VeilPlayer.PlaySim,
         ["IgnoranceVeilQuiz"] = _ => VeilPlayer.PlayQuiz,
+        ["Theseus"] = _ => TheseusPlayer.PlaySim, ["TheseusQuiz"] = _ => TheseusPlayer.PlayQuiz,
+        ["SoritesParadox"] = _ => SoritesParadoxPlayer.PlaySim, ["SoritesParadoxQuiz"] = _ => SoritesParadoxPlayer.PlayQuiz,
         ["TeleportParadox"] = _ => TeleportParadoxPlayer.Play,
+        ["CaveAllegory"] = _ => CavePlayer.PlaySim,
+        ["CaveAllegoryQuiz"] = _ => CavePlayer.PlayQuiz,
     };
 
     public static int Main(string[] args)

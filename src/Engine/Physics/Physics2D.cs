@@ -286,7 +286,7 @@ public static class Physics2D
         }
         finally
         {
-            (_shapeFound, _shape, _shapeAt, _shapeExclude, _shapeExcludeBody) = (_bodyFound, null, default, null, null);
+            (_shapeFound, _shape, _shapeChild, _shapeAt, _shapeExclude, _shapeExcludeBody, _shapeMask, _shapeTriggers) = (_bodyFound, null, 0, default, null, null, default, false);
         }
     }
 

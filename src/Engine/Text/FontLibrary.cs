@@ -1,3 +1,4 @@
+using System.Text;
 using Ponder.Diagnostics;
 using SkiaSharp;
 
@@ -119,6 +120,40 @@ public sealed class FontLibrary
         return hangul ? "ko" : cyrillic ? "ru" : HanLanguage;
     }
 
+    /// <summary>
+    /// The scripts of <paramref name="samples"/> (each read in its own language, see <see cref="LanguageFor"/>)
+    /// that no face on this machine draws, looked up now, in the order met. Only asked, not loaded: the faces
+    /// that are there load when text needs them. The missing scripts count as reported: text that meets them
+    /// later logs nothing more, so the caller says it once.
+    /// </summary>
+    public IReadOnlyList<FontScript> MissingScripts(params string[] samples)
+    {
+        var missing = new List<FontScript>();
+        foreach (var sample in samples)
+        {
+            var language = LanguageFor(sample);
+            foreach (var rune in sample.EnumerateRunes())
+            {
+                if (Rune.IsWhiteSpace(rune)) continue;
+                var script = TextChars.ScriptOf(rune.Value);
+                if (missing.Contains(script) || Drawable(rune.Value, script, language)) continue;
+                missing.Add(script);
+                _reported.Add(script);
+            }
+        }
+        return missing;
+    }
+
+    bool Drawable(int cp, FontScript script, string language)
+    {
+        if (PrimaryFace(language == "ru", false)?.Covers(cp) == true || PrimaryFace(false, false)?.Covers(cp) == true) return true;
+        // The finder may keep what it found for later questions: the face is left to it.
+        return _scriptFaces.Keys.Any(k => k.Item1 == script) || _finder.ForCharacter(cp, HintFor(script, language), false) is not null;
+    }
+
+    /// <summary>The scripts of <paramref name="samples"/> no face on this machine draws, asked of a library of their own (nothing is logged).</summary>
+    public static IReadOnlyList<FontScript> MissingOnThisMachine(params string[] samples) => new FontLibrary(SystemFontFinder.Instance).MissingScripts(samples);
+
     /// <summary>Layout metrics for texts of this language (see <see cref="LanguageFor"/>).</summary>
     public IGlyphMetrics MetricsFor(string language)
     {
@@ -133,15 +168,7 @@ public sealed class FontLibrary
         var latin = PrimaryFace(false, bold);
         if (latin is not null && latin.Covers(cp)) return new ResolvedGlyph(latin, latin.GlyphOf(cp));
         var script = TextChars.ScriptOf(cp);
-        var hint = script switch
-        {
-            FontScript.Han => language is "ja" or "ko" or "zh-Hant" ? language : HanLanguage,
-            FontScript.Kana => "ja",
-            FontScript.Hangul => "ko",
-            FontScript.Cyrillic => "ru",
-            FontScript.Greek => "el",
-            _ => "en",
-        };
+        var hint = HintFor(script, language);
         var key = (script, hint, bold);
         if (_scriptFaces.TryGetValue(key, out var face) && face.Covers(cp)) return new ResolvedGlyph(face, face.GlyphOf(cp));
         if (_finder.ForCharacter(cp, hint, bold) is { } found)
@@ -155,6 +182,17 @@ public sealed class FontLibrary
                       "Install a font for it (fonts-noto-cjk covers Chinese, Japanese and Korean).");
         return ResolvedGlyph.Missing;
     }
+
+    // The language a script's fallback face is looked up in.
+    static string HintFor(FontScript script, string language) => script switch
+    {
+        FontScript.Han => language is "ja" or "ko" or "zh-Hant" ? language : HanLanguage,
+        FontScript.Kana => "ja",
+        FontScript.Hangul => "ko",
+        FontScript.Cyrillic => "ru",
+        FontScript.Greek => "el",
+        _ => "en",
+    };
 
     FontFace Register(SKTypeface typeface, string source, bool bold)
     {

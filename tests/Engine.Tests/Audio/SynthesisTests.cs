@@ -123,13 +123,18 @@ public class SynthesisTests
         // Ever thicker chords whose releases overlap: more voices ring in each bar than in the one before.
         var song = new Song("thickening", 120, 4)
             .Add(new SongTrack(pad, Notation.Parse("C4:4 [C4 E4]:4 [C4 E4 G4 B4]:4 [C3 C4 E4 G4 B4 D5 F5 A5]:4")));
-        var voice = new AudioVoice(song.Clip, 1f);
         var block = new float[1024];
         var scratch = new float[2048];
-        voice.MixInto(block, 1f, 1f, true, 1f, 1f, scratch);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 48000 * 8 / 512; i++) voice.MixInto(block, 1f, 1f, true, 1f, 1f, scratch);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A fresh voice each round: voices made as the chords thicken would be counted every time.
+        Assert.Equal(0, Allocations.OnThisThread(() =>
+        {
+            var voice = new AudioVoice(song.Clip, 1f);
+            voice.MixInto(block, 1f, 1f, true, 1f, 1f, scratch);
+            return () =>
+            {
+                for (var i = 0; i < 48000 * 8 / 512; i++) voice.MixInto(block, 1f, 1f, true, 1f, 1f, scratch);
+            };
+        }));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ponder.Core;
+using Ponder.Diagnostics;
 using Ponder.Headless;
 using Ponder.Rendering;
 
@@ -126,13 +127,14 @@ public class DrawOrderTests : IDisposable
             list.Clear();
             sr.Emit(list);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.OnThisThread(() =>
         {
-            list.Clear();
-            sr.Emit(list);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                list.Clear();
+                sr.Emit(list);
+            }
+        }));
         Assert.Equal(36, list.Vertices.Count);
     }
 }

@@ -37,7 +37,7 @@ public class FontLibraryTests : IDisposable
         Assert.Empty(Log.Errors);
     }
 
-    [Theory]
+    [CjkFontsTheory]
     [InlineData("中文", "zh-Hans", "SC")]
     [InlineData("中文", "zh-Hant", "TC")]
     [InlineData("中のかな", null, "JP")]
@@ -55,7 +55,7 @@ public class FontLibraryTests : IDisposable
         finally { FontLibrary.HanLanguage = saved; }
     }
 
-    [Theory]
+    [CjkFontsTheory]
     [InlineData("zh-Hans", "SC")]
     [InlineData("ja", "JP")]
     [InlineData("ko", "KR")]
@@ -68,7 +68,7 @@ public class FontLibraryTests : IDisposable
         Assert.Matches(@"\.tt[cf]#\d+$", source);
     }
 
-    [Fact]
+    [CjkFontsFact]
     public void Cjk_ideographs_are_drawn_about_as_tall_as_latin_capitals_look()
     {
         var lib = FontLibrary.Current;

@@ -119,7 +119,7 @@ public class TextRendererTests : IDisposable
         Assert.Equal(8, tr.Layout.Glyphs.Count);
     }
 
-    [Fact]
+    [CjkFontsFact]
     public void Cjk_text_draws_with_its_fallback_face()
     {
         var tr = Spawn("电车难题：你会拉动拉杆吗？");
@@ -170,7 +170,7 @@ public class TextRendererTests : IDisposable
         Assert.Equal(words.Count(c => c != ' ') * 2, Assert.Single(_host.Renderer.LastFrame, r => r.Source == tr).Triangles);
     }
 
-    [Fact]
+    [CjkFontsFact]
     public void Atlas_adds_glyphs_once_marks_pages_changed_and_opens_new_pages()
     {
         var atlas = new GlyphAtlas();

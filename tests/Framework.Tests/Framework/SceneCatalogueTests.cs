@@ -49,6 +49,6 @@ public class SceneCatalogueTests : GameTest
     {
         Host.Load(scene);
         Host.StepSeconds(3f);
-        Assert.Empty(Host.Errors);
+        Assert.Empty(MachineFonts.BesidesMissingFonts(Host.Errors));
     }
 }

@@ -106,7 +106,7 @@ public class SoundPlayerTests : GameTest
         }
         Assert.Equal(2, heard.Distinct().Count());
 
-        Player.PlayTheseusSound(ETheseusSound.Mickey);
+        Player.PlayTheseusSound(ETheseusSound.CartoonBoat);
         Assert.False(second.IsPlaying);
 
         SumPause.Status = true;

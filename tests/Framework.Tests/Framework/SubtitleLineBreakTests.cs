@@ -96,7 +96,7 @@ public class SubtitleLineBreakTests : GameTest
         { "Voice_BrainInVat_ClickVat-2", ELanguage.French },
     };
 
-    [Theory, MemberData(nameof(Table))]
+    [CjkFontsTheory, MemberData(nameof(Table))]
     public void A_wrapped_subtitle_breaks_cleanly_into_lines_of_about_even_width(string key, ELanguage language)
     {
         var box = Show(key, language);
@@ -110,7 +110,7 @@ public class SubtitleLineBreakTests : GameTest
         Assert.All(widths, w => Assert.True(w <= box.RectSize.X));
     }
 
-    [Fact]
+    [CjkFontsFact]
     public void Every_subtitle_in_every_language_breaks_cleanly()
     {
         var keys = LocalizationHub.instance!.Table.Keys.Where(k => k.StartsWith("Voice_", StringComparison.Ordinal)).ToArray();

@@ -3,6 +3,7 @@ using Codes.General.StaticIndex;
 using Codes.Showcase;
 using Codes.TestCard;
 using Ponder.Core;
+using Ponder.Diagnostics;
 using Ponder.Headless;
 
 namespace Codes.Tests.Rendering;
@@ -26,8 +27,6 @@ public class FrameAllocationTests : IDisposable
         // The animation showcase's rig starts an animation (each start makes a track entry) at frames 1, 145 and
         // 229 of every 300-frame round; the second round's walk lasts from frame 301 to 445: measure inside it.
         _host.Step(310);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => _host.Step(120)));
     }
 }

@@ -36,7 +36,7 @@ public class CommandLineTests : FrontEndTest
         Assert.Equal(["Sisyphus"], saved[SaveIndex.unlockedLevels]!.AsArray().Select(n => (string)n!));
         // A window size on the command line wins over the saved full screen.
         Assert.Equal(!windowGiven, Screen.FullScreen);
-        Assert.Empty(Host.Errors);
+        Assert.Empty(MachineFonts.BesidesMissingFonts(Host.Errors));
     }
 
     [Theory]

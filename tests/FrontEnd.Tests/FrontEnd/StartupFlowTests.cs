@@ -38,7 +38,7 @@ public class StartupFlowTests : FrontEndTest
     {
         Start();
         Assert.Equal([SceneIndex.initialization, SceneIndex.languageSelection], _loaded);
-        Assert.Empty(Host.Errors);
+        Assert.Empty(MachineFonts.BesidesMissingFonts(Host.Errors));
     }
 
     [Fact]

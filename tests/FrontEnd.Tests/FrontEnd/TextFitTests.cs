@@ -143,7 +143,7 @@ public class TextFitTests : FrontEndTest
         }
     }
 
-    [Theory]
+    [CjkFontsTheory]
     [InlineData(ELanguage.Japanese)]
     [InlineData(ELanguage.SimplifiedChinese)]
     [InlineData(ELanguage.TraditionalChinese)]

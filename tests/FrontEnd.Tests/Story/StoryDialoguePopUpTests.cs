@@ -83,13 +83,15 @@ public class StoryDialoguePopUpTests : StoryDialogueTest
     public void Yes_for_a_level_the_game_has_no_scene_for_returns_to_the_selection()
     {
         Host.Scene(SceneIndex.storySelection, _ => new GameObject("Selection"));
-        Open(Asset(ELevelType.CaveAllegory, ("Plato", "Shadows.")), level: ELevelType.CaveAllegory);
+        // Levels get their scenes one by one: take one still without.
+        var level = Enum.GetValues<ELevelType>().First(l => l != ELevelType.None && !SceneManager.HasScene(l.ToString()));
+        Open(Asset(level, ("Plato", "Shadows.")), level: level);
         Choose(skip: true);
         Host.StepSeconds(0.3f);
         Host.ClickWorld(At("YesButton"));
         Host.StepSeconds(1.1f);
         Assert.Equal(SceneIndex.storySelection, SceneManager.ActiveScene.Name);
-        Assert.Contains(ELevelType.CaveAllegory, StoryModeInfo.unlockedLevels);
+        Assert.Contains(level, StoryModeInfo.unlockedLevels);
     }
 
     [Theory]

@@ -49,6 +49,14 @@ public sealed class Monkey
     public IReadOnlyList<string> Scenes => _scenes;
     public IReadOnlyList<string> Failures => _failures;
     public int Visits { get; private set; }
+    /// <summary>Resident memory in MB after a full collection once every scene has been visited once, and at the end of the walk.</summary>
+    public double ResidentAfterFirstRound { get; private set; }
+    public double ResidentAtEnd { get; private set; }
+    /// <summary>What the managed heap holds at those two moments, MB (the rest of resident memory is native or the collector's own room).</summary>
+    public double HeapAfterFirstRound { get; private set; }
+    public double HeapAtEnd { get; private set; }
+    /// <summary>The most the process held resident at any moment (its high-water mark), MB.</summary>
+    public double ResidentPeak => ResidentMegabytes("VmHWM");
     public Dictionary<string, int> VisitsPerScene { get; } = new();
 
     /// <summary>Walks for <paramref name="events"/> frames, or until the first failures pile up.</summary>
@@ -73,6 +81,8 @@ public sealed class Monkey
                 }
             }
             CollectGarbage();
+            ResidentAtEnd = ResidentMegabytes("VmRSS");
+            HeapAtEnd = GC.GetTotalMemory(false) / 1048576.0;
         }
         finally
         {
@@ -95,7 +105,13 @@ public sealed class Monkey
     {
         if (_bag.Count == 0)
         {
-            if (Visits > 0) _firstRoundDone = true;
+            if (Visits > 0 && !_firstRoundDone)
+            {
+                _firstRoundDone = true;
+                CollectGarbage();
+                ResidentAfterFirstRound = ResidentMegabytes("VmRSS");
+                HeapAfterFirstRound = GC.GetTotalMemory(false) / 1048576.0;
+            }
             _bag.AddRange(_scenes.OrderBy(_ => _random.Next()));
         }
         var next = _bag[^1];
@@ -110,8 +126,11 @@ public sealed class Monkey
             .Select(go => new WeakReference<GameObject>(go)).ToList();
         // The game only leaves a scene through its exits, which unpause; a load from here skips them.
         Ponder.Time.TimeScale = 1;
-        SceneManager.LoadScene(scene);
-        Frame($"load {scene}");
+        // Between frames, as the engine does at a frame's end, but with no frame in which a scene's own
+        // request (a button pressed by the last event) could take the place of the walk's.
+        Record($"load {scene}");
+        try { _host.Load(scene); }
+        catch (Exception e) { Fail($"an exception escaped the load: {e}"); }
         if (SceneManager.ActiveScene.Name != scene)
         {
             Fail($"loading {scene} left {SceneManager.ActiveScene.Name} running");
@@ -140,9 +159,14 @@ public sealed class Monkey
             _baseline[scene] = (now, subscriptions);
             return;
         }
-        if (now.Total > first.census.Total || subscriptions > first.subscriptions)
+        if (Held(now) > Held(first.census) || subscriptions > first.subscriptions)
             Fail($"{scene} holds more on this visit than on an earlier one: {first.census} and {first.subscriptions} subscriptions, then {now} and {subscriptions}");
     }
+
+    // Running tweens are work in flight: a scene whose animals move on random timers has any number of them
+    // at the moment of counting. What a scene leaves behind is counted; a tween left on a gone scene's
+    // object keeps that object reachable, which the released check names.
+    static int Held(EngineCensus census) => census.Total - census.Tweens;
 
     void CheckReleased(List<WeakReference<GameObject>> objects)
     {
@@ -161,11 +185,27 @@ public sealed class Monkey
         GC.Collect();
     }
 
-    void Frame(string what)
+    // Read from the kernel's account of the process (Linux), so what the runtime keeps but no longer uses counts too.
+    static double ResidentMegabytes(string field)
+    {
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith(field + ":", StringComparison.Ordinal));
+            return line is null ? double.NaN : double.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException) { return double.NaN; }
+    }
+
+    void Record(string what)
     {
         _event++;
         _recent.Enqueue(what);
         if (_recent.Count > RecentEvents) _recent.Dequeue();
+    }
+
+    void Frame(string what)
+    {
+        Record(what);
         try { _host.Step(); }
         catch (Exception e) { Fail($"an exception escaped the frame: {e}"); }
     }

@@ -18,7 +18,9 @@ public class MonkeyTests(ITestOutputHelper output)
     static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var v) && v > 0 ? v : fallback;
 
+    /// <summary>The walk's own filter: <c>--filter Soak=Monkey</c>.</summary>
     [Fact]
+    [Trait("Soak", "Monkey")]
     public void Random_input_over_every_registered_scene_raises_nothing_and_leaks_nothing()
     {
         using var host = new HeadlessHost();
@@ -29,6 +31,8 @@ public class MonkeyTests(ITestOutputHelper output)
         monkey.Run(Setting("PONDER_MONKEY_EVENTS", DefaultEvents));
 
         output.WriteLine($"seed {monkey.Seed}: {monkey.Visits} visits over {monkey.Scenes.Count} scenes ({string.Join(", ", monkey.VisitsPerScene.Select(v => $"{v.Key} {v.Value}"))})");
+        output.WriteLine($"resident memory: {monkey.ResidentAfterFirstRound:0} MB after every scene was visited once, {monkey.ResidentAtEnd:0} MB at the end, peak {monkey.ResidentPeak:0} MB; " +
+                         $"managed heap {monkey.HeapAfterFirstRound:0} MB and {monkey.HeapAtEnd:0} MB");
         Assert.True(monkey.Failures.Count == 0, string.Join("\n", monkey.Failures));
         Assert.All(monkey.Scenes, s => Assert.True(monkey.VisitsPerScene.GetValueOrDefault(s) >= 2, $"{s} was not visited twice"));
     }

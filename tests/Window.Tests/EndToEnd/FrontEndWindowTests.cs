@@ -11,7 +11,7 @@ public class FrontEndWindowTests
     /// <summary>World point to window fraction from the top-left (camera at the origin, 17.78 × 10 world units).</summary>
     static string At(float x, float y) => FormattableString.Invariant($"{0.5f + x / 17.7778f:0.0000} {0.5f - y / 10f:0.0000}");
 
-    [XvfbFact]
+    [XvfbFact(needsCjkFonts: true)]
     public void A_first_start_chooses_Japanese_by_clicks_and_reaches_the_title_scene()
     {
         var dir = Path.Combine(Path.GetTempPath(), $"ponder-walk-{Guid.NewGuid():N}");

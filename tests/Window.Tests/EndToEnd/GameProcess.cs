@@ -2,10 +2,16 @@ using System.Diagnostics;
 
 namespace Codes.Tests.EndToEnd;
 
-/// <summary>Starts the built game as a child process (raylib never loads into the test process).</summary>
+/// <summary>
+/// Starts the built game as a child process (raylib never loads into the test process). Each run has a
+/// virtual X server of its own, on a display the server picks itself, and data and cache folders of its
+/// own, removed afterwards: runs side by side share nothing.
+/// </summary>
 public static class GameProcess
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    static readonly TimeSpan ServerTimeout = TimeSpan.FromSeconds(30);
+    const string FullHd = "-screen 0 1920x1080x24";
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
@@ -37,73 +43,122 @@ public static class GameProcess
         throw new FileNotFoundException("The game is not built: no Ponder.dll next to the tests or under src/Game/bin");
     }
 
-    /// <summary>Runs the game under xvfb-run on a 1920×1080 virtual screen.</summary>
-    public static Result RunInWindow(params string[] gameArgs) => RunOnVirtualScreen("-screen 0 1920x1080x24", gameArgs);
+    /// <summary>Runs the game on a 1920×1080 virtual screen.</summary>
+    public static Result RunInWindow(params string[] gameArgs) => Run(FullHd, gameArgs);
 
-    /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>.</summary>
-    public static Result RunInWindowWithData(string dataHome, params string[] gameArgs) => RunInWindowWithData(dataHome, Timeout, gameArgs);
+    /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>, which the caller owns.</summary>
+    public static Result RunInWindowWithData(string dataHome, params string[] gameArgs) => Run(FullHd, gameArgs, dataHome);
 
     /// <summary>The same for a run longer than the usual two minutes (a level's tour).</summary>
     public static Result RunInWindowWithData(string dataHome, TimeSpan timeout, params string[] gameArgs) =>
-        Run("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", Dotnet(), GameAssembly(), .. gameArgs], withDisplay: true, dataHome, timeout);
+        Run(FullHd, gameArgs, dataHome, timeout: timeout);
 
-    /// <summary>Runs the game under xvfb-run with these X server arguments (a screen size, extensions turned off).</summary>
-    public static Result RunOnVirtualScreen(string serverArgs, params string[] gameArgs)
-    {
-        var args = new List<string> { "-a", "-s", serverArgs, Dotnet() };
-        args.Add(GameAssembly());
-        args.AddRange(gameArgs);
-        return Run("xvfb-run", args, withDisplay: true);
-    }
+    /// <summary>The same with these variables set in the game's environment.</summary>
+    public static Result RunInWindowWithEnvironment(IReadOnlyDictionary<string, string> environment, params string[] gameArgs) =>
+        Run(FullHd, gameArgs, environment: environment);
+
+    /// <summary>Runs the game on a virtual screen started with these X server arguments (a screen size, extensions turned off).</summary>
+    public static Result RunOnVirtualScreen(string serverArgs, params string[] gameArgs) => Run(serverArgs, gameArgs);
 
     /// <summary>Runs the game with no display at all.</summary>
-    public static Result RunWithoutDisplay(params string[] gameArgs) =>
-        Run(Dotnet(), [GameAssembly(), .. gameArgs], withDisplay: false);
+    public static Result RunWithoutDisplay(params string[] gameArgs) => Run(null, gameArgs);
 
-    /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>.</summary>
-    public static Result RunWithoutDisplayWithData(string dataHome, params string[] gameArgs) =>
-        Run(Dotnet(), [GameAssembly(), .. gameArgs], withDisplay: false, dataHome);
+    /// <summary>The same with the game's user data (save file, log) in <paramref name="dataHome"/>, which the caller owns.</summary>
+    public static Result RunWithoutDisplayWithData(string dataHome, params string[] gameArgs) => Run(null, gameArgs, dataHome);
 
     static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    static Result Run(string program, IEnumerable<string> args, bool withDisplay, string? dataHome = null, TimeSpan? timeout = null)
+    static Result Run(string? serverArgs, string[] gameArgs, string? dataHome = null, IReadOnlyDictionary<string, string>? environment = null,
+        TimeSpan? timeout = null)
     {
-        var limit = timeout ?? Timeout;
-        var psi = new ProcessStartInfo(program)
+        var own = Path.Combine(Path.GetTempPath(), $"ponder-run-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(own);
+        VirtualScreen? screen = null;
+        try
         {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        // Keep the game's log file out of the user's home, and give each run a data folder of its own unless
-        // told otherwise: a scene opened alone reads the save another run left, and a second copy on one
-        // data folder refuses to start.
-        var ownData = dataHome is null ? Path.Combine(Path.GetTempPath(), $"ponder-run-{Guid.NewGuid():N}") : null;
-        psi.Environment["XDG_DATA_HOME"] = dataHome ?? ownData;
-        try { return Run(psi, program, withDisplay, limit); }
+            if (serverArgs is not null) screen = VirtualScreen.Start(serverArgs, reset: false);
+            var psi = new ProcessStartInfo(Dotnet())
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                WorkingDirectory = own,
+            };
+            psi.ArgumentList.Add(GameAssembly());
+            foreach (var a in gameArgs) psi.ArgumentList.Add(a);
+            // The save file, the log, the drawn sprites and the JIT profile stay out of the user's folders and other runs'.
+            psi.Environment["XDG_DATA_HOME"] = dataHome ?? Path.Combine(own, "data");
+            psi.Environment["XDG_CACHE_HOME"] = Path.Combine(own, "cache");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (screen is null) psi.Environment.Remove("DISPLAY");
+            else psi.Environment["DISPLAY"] = screen.Display;
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
+            return Wait(psi, timeout ?? Timeout);
+        }
         finally
         {
-            if (ownData is not null && Directory.Exists(ownData)) Directory.Delete(ownData, recursive: true);
+            screen?.Dispose();
+            try { Directory.Delete(own, recursive: true); }
+            catch (IOException) { } // a file still open by a process that is going away
         }
     }
 
-    static Result Run(ProcessStartInfo psi, string program, bool withDisplay, TimeSpan limit)
+    static Result Wait(ProcessStartInfo psi, TimeSpan timeout)
     {
-        if (!withDisplay)
-        {
-            psi.Environment.Remove("DISPLAY");
-            psi.Environment.Remove("WAYLAND_DISPLAY");
-        }
-        using var process = Process.Start(psi) ?? throw new InvalidOperationException($"Cannot start {program}");
+        using var process = Process.Start(psi) ?? throw new InvalidOperationException($"Cannot start {psi.FileName}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {limit.TotalSeconds} s");
+            throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>
+    /// An Xvfb of one run. The server picks a free display itself and writes its number to us once it takes
+    /// connections (so two runs never race for a number); the runs' servers do not reset when their last
+    /// client leaves.
+    /// </summary>
+    public sealed class VirtualScreen : IDisposable
+    {
+        readonly Process _server;
+
+        public string Display { get; }
+
+        VirtualScreen(Process server, string display)
+        {
+            _server = server;
+            Display = display;
+        }
+
+        public static VirtualScreen Start(string serverArgs, bool reset)
+        {
+            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            if (!reset) psi.ArgumentList.Add("-noreset");
+            foreach (var a in serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
+            var server = Process.Start(psi) ?? throw new InvalidOperationException("Cannot start Xvfb");
+            var log = server.StandardError.ReadToEndAsync();
+            var number = server.StandardOutput.ReadLineAsync();
+            var n = number.Wait(ServerTimeout) ? number.Result?.Trim() : null;
+            if (!int.TryParse(n, out _))
+            {
+                if (!server.HasExited) server.Kill();
+                server.WaitForExit();
+                var why = log.Wait(TimeSpan.FromSeconds(5)) ? log.Result : "";
+                server.Dispose();
+                throw new InvalidOperationException($"Xvfb {serverArgs} did not start: {why}");
+            }
+            return new VirtualScreen(server, ":" + n);
+        }
+
+        public void Dispose()
+        {
+            if (!_server.HasExited) _server.Kill();
+            _server.WaitForExit();
+            _server.Dispose();
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Codes.Tests.EndToEnd;
 /// <summary>The level kit's bare scenes play themselves in the real window from entry to exit.</summary>
 public class KitWindowTests
 {
-    [XvfbTheory]
+    [XvfbTheory(needsCjkFonts: true)]
     [InlineData(BareLevelScenes.SimName, 660, "Scene loaded: LevelSelection")]
     [InlineData(BareLevelScenes.QuizName, 520, "Scene loaded: QuizIntro")]
     public void A_bare_level_scene_plays_from_entry_to_its_exit(string scene, int frames, string reached)

@@ -10,7 +10,7 @@ public class QuizWindowTests
     /// <summary>World point to window fraction from the top-left (camera at the origin, 17.78 × 10 world units).</summary>
     static string At(float x, float y) => FormattableString.Invariant($"{0.5f + x / 17.7778f:0.0000} {0.5f - y / 10f:0.0000}");
 
-    [XvfbFact]
+    [XvfbFact(needsCjkFonts: true)]
     public void Start_in_the_quiz_intro_opens_the_transition_with_full_hearts_and_the_name_in_letters_and_Japanese()
     {
         var dir = Path.Combine(Path.GetTempPath(), $"ponder-quiz-{Guid.NewGuid():N}");

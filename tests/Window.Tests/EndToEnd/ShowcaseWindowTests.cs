@@ -4,7 +4,7 @@ namespace Codes.Tests.EndToEnd;
 
 public class ShowcaseWindowTests
 {
-    [XvfbFact]
+    [XvfbFact(needsCjkFonts: true)]
     public void Each_engine_showcase_opens_in_the_window_without_errors_and_draws_a_picture()
     {
         foreach (var scene in new[] { "Showcase.Animation", "Showcase.Effects" })

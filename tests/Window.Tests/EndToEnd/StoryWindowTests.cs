@@ -7,7 +7,7 @@ namespace Codes.Tests.EndToEnd;
 /// <summary>Story mode's scenes in the real window: every sprite, text and portrait found, a picture drawn.</summary>
 public class StoryWindowTests
 {
-    [XvfbTheory]
+    [XvfbTheory(needsCjkFonts: true)]
     [InlineData(SceneIndex.storySelection, 120)]
     [InlineData(StoryShowcase.DialogueName, 600)]
     public void A_story_scene_opens_in_the_window_without_errors_and_draws_a_picture(string scene, int frames)

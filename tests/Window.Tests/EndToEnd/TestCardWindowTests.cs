@@ -7,7 +7,7 @@ public class TestCardWindowTests
 {
     const int Width = 1280, Height = 720;
 
-    [XvfbFact]
+    [XvfbFact(needsCjkFonts: true)]
     public void Screenshot_shows_the_test_card_sprites_where_the_scene_puts_them()
     {
         var png = Path.Combine(Path.GetTempPath(), $"ponder-card-{Guid.NewGuid():N}.png");

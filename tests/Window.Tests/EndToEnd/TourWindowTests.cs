@@ -63,8 +63,8 @@ public class TourWindowTests
         // In parallel, each on its own virtual screen, the longest first: a tour runs in real time, some for minutes.
         var runs = Tours().OrderByDescending(t => t.Frames).Select((tour, i) => Task.Run(async () =>
         {
-            // Apart, so two virtual screens do not take the same display number (a busy machine starts one slowly).
-            await Task.Delay(TimeSpan.FromSeconds(10 * i));
+            // Each has a virtual screen of its own; the starts are spread a little so thirty starts do not all compile at once.
+            await Task.Delay(TimeSpan.FromSeconds(2 * i));
             return Replay(tour);
         })).ToArray();
         var problems = (await Task.WhenAll(runs)).Where(p => p is not null).ToList();

@@ -1,12 +1,7 @@
 namespace Codes.Tests.EndToEnd;
 
-/// <summary>A window test with cases; skipped where xvfb-run is not installed.</summary>
+/// <summary>A window test with cases; skipped as <see cref="XvfbFactAttribute"/> is.</summary>
 public sealed class XvfbTheoryAttribute : TheoryAttribute
 {
-    public XvfbTheoryAttribute()
-    {
-        var missing = new[] { "xvfb-run", "xauth" }.Where(p => GameProcess.FindOnPath(p) is null).ToArray();
-        if (missing.Length > 0)
-            Skip = $"{string.Join(" and ", missing)} not installed (Debian: apt-get install xvfb xauth); the window cannot be opened here";
-    }
+    public XvfbTheoryAttribute(bool needsCjkFonts = false) => Skip = XvfbFactAttribute.WhyNot(needsCjkFonts);
 }

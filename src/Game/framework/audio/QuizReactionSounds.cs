@@ -57,12 +57,13 @@ public static class QuizReactionSounds
             Trombone(392, 370, 0.22f, 0f, 450, 1700),
             Trombone(311, 233, 0.55f, 0.26f, 1700, 380, vibrato: 0.5f),
         },
-        // A rough growl: low saw and noise, trembling fast.
+        // A rough growl: a gravelly saw through an open, snarling mouth, and noise, trembling fast.
         [EQuizReactionSound.Angry] = new SoundEffect("Angry")
         {
-            new Tone(Waveform.Saw, 98, 0.45f) { FrequencyEnd = 82, LowPass = 1400, VibratoRate = 22, VibratoDepth = 1.5f, Envelope = new(0.02f, 0.1f, 0.9f, 0.15f) },
-            new Tone(Waveform.Square, 65.4f, 0.45f) { LowPass = 500, Envelope = new(0.02f, 0.1f, 0.9f, 0.15f), Volume = 0.5f },
-            new Tone(Waveform.Noise, 0, 0.4f) { LowPass = 1200, Envelope = new(0.02f, 0.1f, 0.6f, 0.15f), Volume = 0.25f },
+            new Tone(Waveform.Saw, 131, 0.45f) { FrequencyEnd = 110, LowPass = 1800, VibratoRate = 22, VibratoDepth = 1.5f, Envelope = new(0.02f, 0.1f, 0.9f, 0.15f) },
+            new Tone(Waveform.Saw, 131, 0.45f) { FrequencyEnd = 110, BandPass = 650, BandQ = 1.5f, VibratoRate = 22, VibratoDepth = 1.5f, Envelope = new(0.02f, 0.1f, 0.9f, 0.15f), Volume = 0.8f },
+            new Tone(Waveform.Square, 65.4f, 0.45f) { LowPass = 500, Envelope = new(0.02f, 0.1f, 0.9f, 0.15f), Volume = 0.3f },
+            new Tone(Waveform.Noise, 0, 0.4f) { LowPass = 1600, Envelope = new(0.02f, 0.1f, 0.6f, 0.15f), Volume = 0.3f },
         },
         // A little brass fanfare.
         [EQuizReactionSound.Proud] = new SoundEffect("Proud")

@@ -23,6 +23,9 @@ public sealed class SoundTable<TEnum> where TEnum : struct, Enum
     /// <summary>The values that have a sound, in the enumeration's order.</summary>
     public IEnumerable<TEnum> Described => Enum.GetValues<TEnum>().Where(_sounds.ContainsKey);
 
+    /// <summary>The descriptions, in the enumeration's order.</summary>
+    public IEnumerable<SoundEffect> Effects => Described.Select(s => _sounds[s]);
+
     /// <summary>The clip of a value; null for a value with no description.</summary>
     public AudioClip? Clip(TEnum sound) => _sounds.TryGetValue(sound, out var s) ? s.Clip : null;
 

@@ -9,7 +9,9 @@ namespace Codes.General.Audio;
 /// voice clips made from subtitle texts. A long line takes tens of milliseconds to render, so a scene
 /// renders its lines with <see cref="Prepare"/> while it loads (in parallel, done before its first
 /// frame); <see cref="Speak"/> then hands out the clip at once. One clip is kept per id, made from its
-/// text and voice: the same id in another language is made anew and replaces it.
+/// text and voice: the same id in another language is made anew and replaces it. A clip is kept while
+/// the scene that last asked for it is loaded (a scene that asks again when it loads keeps it without a
+/// new render); a line prepared to be kept stays for the program run.
 /// </summary>
 public static class SpeakerVoices
 {
@@ -50,11 +52,32 @@ public static class SpeakerVoices
         ["Arendt"] = new() { Pitch = 180, PitchRange = 2.5f, Formant = 1.08f, Openness = 0.9f, Breath = 0.14f, Rasp = 0.2f, Rate = 5.3f, Legato = 0.6f, Brightness = 3400 },
     };
 
-    static readonly Dictionary<string, (VoiceLine line, AudioClip clip)> Clips = new();
+    // The scene that asked for a clip last; null for a clip kept for the run.
+    static readonly Dictionary<string, (VoiceLine line, AudioClip clip, Scene? holder)> Clips = new();
 
     static SpeakerVoices() => FrameSystems.Resetting += ForgetClips;
 
     static void ForgetClips() => Clips.Clear();
+
+    // The new scene's voice player has asked for its lines while it was built: what no loaded scene asked for goes.
+    static void ForgetUnheld(Scene loaded)
+    {
+        foreach (var (id, kept) in Clips)
+            if (kept.holder is not null && kept.holder != loaded) Clips.Remove(id);
+    }
+
+    static void Hold(string id, Scene? holder)
+    {
+        if (Clips.TryGetValue(id, out var kept) && kept.holder is not null) Clips[id] = kept with { holder = holder };
+    }
+
+    static Scene? HolderFor(bool keep)
+    {
+        // Subscribed afresh every time: an engine restart drops the scene manager's listeners.
+        SceneManager.SceneLoaded -= ForgetUnheld;
+        SceneManager.SceneLoaded += ForgetUnheld;
+        return keep ? null : SceneManager.ActiveScene;
+    }
 
     public static IReadOnlyCollection<string> PhilosopherNames => Philosophers.Keys;
 
@@ -68,10 +91,15 @@ public static class SpeakerVoices
     public static AudioClip Speak(string id, string text, BabbleVoice? voice = null)
     {
         var line = new VoiceLine(id, text, voice ?? Narrator);
-        if (Clips.TryGetValue(id, out var kept) && kept.line == line) return kept.clip;
+        var holder = HolderFor(keep: false);
+        if (Clips.TryGetValue(id, out var kept) && kept.line == line)
+        {
+            Hold(id, holder);
+            return kept.clip;
+        }
         Log.Info($"Voice line {id} was not prepared when its scene loaded; rendering it now.");
         var clip = Babble.Speak(id, text, line.Voice);
-        Clips[id] = (line, clip);
+        Clips[id] = (line, clip, holder);
         return clip;
     }
 
@@ -79,12 +107,21 @@ public static class SpeakerVoices
     public static bool IsPrepared(string id, string text, BabbleVoice? voice = null) =>
         Clips.TryGetValue(id, out var kept) && kept.line == new VoiceLine(id, text, voice ?? Narrator);
 
-    /// <summary>Renders every line not ready yet, side by side on worker threads; returns when all are done. Call it while a scene loads.</summary>
-    public static void Prepare(IEnumerable<VoiceLine> lines)
+    /// <summary>
+    /// Renders every line not ready yet, side by side on worker threads; returns when all are done. Call it
+    /// while a scene loads: the lines are the loading scene's, or with <paramref name="keep"/> kept for the run.
+    /// </summary>
+    public static void Prepare(IEnumerable<VoiceLine> lines, bool keep = false)
     {
-        var todo = lines.Where(l => !IsPrepared(l.Id, l.Text, l.Voice)).DistinctBy(l => l.Id).ToArray();
-        var clips = new AudioClip[todo.Length];
-        Parallel.For(0, todo.Length, i => clips[i] = Babble.Speak(todo[i].Id, todo[i].Text, todo[i].Voice));
-        for (var i = 0; i < todo.Length; i++) Clips[todo[i].Id] = (todo[i], clips[i]);
+        var holder = HolderFor(keep);
+        var todo = new List<VoiceLine>();
+        foreach (var l in lines.DistinctBy(l => l.Id))
+        {
+            if (IsPrepared(l.Id, l.Text, l.Voice)) Hold(l.Id, holder);
+            else todo.Add(l);
+        }
+        var clips = new AudioClip[todo.Count];
+        Parallel.For(0, todo.Count, i => clips[i] = Babble.Speak(todo[i].Id, todo[i].Text, todo[i].Voice));
+        for (var i = 0; i < todo.Count; i++) Clips[todo[i].Id] = (todo[i], clips[i], holder);
     }
 }

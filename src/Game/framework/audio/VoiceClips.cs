@@ -4,8 +4,9 @@ namespace Codes.General.Audio;
 
 /// <summary>
 /// The narrator's clips: babble as long as each clip's subtitle in the current language, rendered when
-/// a scene's voice player is made (several at once, through <see cref="SpeakerVoices.Prepare"/>, which
-/// keeps them for the program run).
+/// a scene's voice player is made (several at once, through <see cref="SpeakerVoices.Prepare"/>). A
+/// level's clips are kept while a scene that speaks them is loaded; the system lines, which the menus
+/// speak one after another, for the program run.
 /// </summary>
 public static class VoiceClips
 {
@@ -23,7 +24,8 @@ public static class VoiceClips
                 lines.Add((config, i, new VoiceLine(id, LocalizationHub.Localize(id), SpeakerVoices.Narrator)));
             }
         }
-        SpeakerVoices.Prepare(lines.Select(l => l.line));
+        SpeakerVoices.Prepare(lines.Where(l => l.config.owner == VoiceLineConfig.SystemOwner).Select(l => l.line), keep: true);
+        SpeakerVoices.Prepare(lines.Where(l => l.config.owner != VoiceLineConfig.SystemOwner).Select(l => l.line));
         foreach (var (config, index, line) in lines) config.audioClips[index] = SpeakerVoices.Speak(line.Id, line.Text);
     }
 }

@@ -94,7 +94,7 @@ public static class BrainInVatSounds
         // Something soft hitting the pavement: a low flop with a dull slap.
         [EBrainInVatSound.FallDown] = new SoundEffect("FallDown")
         {
-            new Tone(Waveform.Sine, 170, 0.12f) { FrequencyEnd = 70, Envelope = new(0.002f, 0.06f, 0.5f, 0.1f) },
+            new Tone(Waveform.Sine, 220, 0.12f) { FrequencyEnd = 100, Envelope = new(0.002f, 0.06f, 0.5f, 0.1f) },
             new Tone(Waveform.Noise, 0, 0.05f) { LowPass = 1600, Envelope = Envelope.Pluck(0.001f, 0.07f), Volume = 0.5f },
             new Tone(Waveform.Triangle, 360, 0.1f) { FrequencyEnd = 200, Envelope = new(0.002f, 0.05f, 0.5f, 0.08f), Volume = 0.45f },
         },

@@ -65,8 +65,8 @@ public static class BuridanAssSounds
         {
             UiSounds.Bell(1175, 0f, 0.35f, 0.7f), UiSounds.Bell(1175 * 2.4f, 0f, 0.2f, 0.25f),
             UiSounds.Bell(1175, 0.16f, 0.45f, 0.7f), UiSounds.Bell(1175 * 2.4f, 0.16f, 0.25f, 0.25f),
-            new Tone(Waveform.Noise, 0, 0.6f, 0.1f) { LowPass = 250, LowPassEnd = 600, Envelope = new(0.3f, 0.1f, 0.9f, 0.2f), Volume = 0.7f },
-            new Tone(Waveform.Square, 55, 0.6f, 0.1f) { LowPass = 300, VibratoRate = 9, VibratoDepth = 1f, Envelope = new(0.3f, 0.1f, 0.8f, 0.2f), Volume = 0.35f },
+            new Tone(Waveform.Noise, 0, 0.6f, 0.1f) { LowPass = 450, LowPassEnd = 1100, Envelope = new(0.3f, 0.1f, 0.9f, 0.2f), Volume = 0.7f },
+            new Tone(Waveform.Square, 110, 0.6f, 0.1f) { LowPass = 700, VibratoRate = 9, VibratoDepth = 1f, Envelope = new(0.3f, 0.1f, 0.8f, 0.2f), Volume = 0.3f },
         },
         // The crash: a heavy thump, a burst of noise and a bent metal clang.
         [EBuridanAssSound.TrolleyKill] = new SoundEffect("TrolleyKill")
@@ -176,12 +176,12 @@ public static class BuridanAssSounds
         [EBuridanAssSound.Rolling] = new SoundEffect("Rolling")
         {
             new Tone(Waveform.Sine, 1100, 0.32f) { FrequencyEnd = 380, Envelope = new(0.01f, 0.1f, 0.8f, 0.08f), Volume = 0.7f },
-            new Tone(Waveform.Triangle, 70, 0.4f) { LowPass = 400, VibratoRate = 12, VibratoDepth = 2f, Envelope = new(0.03f, 0.1f, 0.8f, 0.12f) },
+            new Tone(Waveform.Saw, 130, 0.4f) { LowPass = 650, VibratoRate = 12, VibratoDepth = 2f, Envelope = new(0.03f, 0.1f, 0.8f, 0.12f), Volume = 0.7f },
         },
         // The respawned donkey landing on all fours: a soft thud and a little bounce.
         [EBuridanAssSound.DonkeyLanding] = new SoundEffect("DonkeyLanding")
         {
-            Thud(0f, 240, 0.9f), Thud(0.16f, 280, 0.45f),
+            Thud(0f, 300, 0.9f), Thud(0.16f, 340, 0.45f),
             new Tone(Waveform.Noise, 0, 0.12f) { LowPass = 1400, LowPassEnd = 500, Envelope = new(0.003f, 0.08f, 0.5f, 0.12f), Volume = 0.8f },
         },
     };

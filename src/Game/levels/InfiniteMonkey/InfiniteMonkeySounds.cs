@@ -77,8 +77,8 @@ public static class InfiniteMonkeySounds
         // A huge banana forming: a low whomp with a rising shimmer.
         [EInfiniteMonkeySound.BananaSpawnMega] = new SoundEffect("BananaSpawnMega")
         {
-            new Tone(Waveform.Sine, 160, 0.25f) { FrequencyEnd = 70, Envelope = new(0.005f, 0.12f, 0.5f, 0.1f) },
-            new Tone(Waveform.Saw, 80, 0.2f) { FrequencyEnd = 50, LowPass = 400, Envelope = new(0.005f, 0.1f, 0.4f, 0.08f), Volume = 0.4f },
+            new Tone(Waveform.Sine, 200, 0.25f) { FrequencyEnd = 95, Envelope = new(0.005f, 0.12f, 0.5f, 0.1f) },
+            new Tone(Waveform.Saw, 120, 0.2f) { FrequencyEnd = 75, LowPass = 700, Envelope = new(0.005f, 0.1f, 0.4f, 0.08f), Volume = 0.4f },
             new Tone(Waveform.Triangle, 1300, 0.25f, 0.1f) { FrequencyEnd = 2400, VibratoRate = 18, VibratoDepth = 0.6f, Envelope = new(0.03f, 0.1f, 0.5f, 0.1f), Volume = 0.25f },
         },
         // The long arm stretching out: a slide whistle going up and up.

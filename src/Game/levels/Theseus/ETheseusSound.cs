@@ -6,5 +6,5 @@ public enum ETheseusSound
     Break = 0,
     Click = 1,
     Crash = 2,
-    Mickey = 3,
+    CartoonBoat = 3,
 }

@@ -15,14 +15,15 @@ public static class TrolleyProblemSounds
         // A cartoon bonk on a soft body, a splat of noise and a little squeaked "ow".
         [ETrolleyProblemSound.CrashCreature] = new SoundEffect("CrashCreature")
         {
-            new Tone(Waveform.Sine, 190, 0.05f) { FrequencyEnd = 55, Envelope = Envelope.Pluck(0.002f, 0.16f) },
+            new Tone(Waveform.Sine, 220, 0.05f) { FrequencyEnd = 90, Envelope = Envelope.Pluck(0.002f, 0.16f) },
             new Tone(Waveform.Noise, 0, 0.06f) { LowPass = 1400, LowPassEnd = 400, Envelope = Envelope.Pluck(0.001f, 0.12f), Volume = 0.7f },
             new Tone(Waveform.Saw, 760, 0.14f, 0.09f) { FrequencyEnd = 430, BandPass = 1300, BandQ = 2.5f, Envelope = new(0.01f, 0.05f, 0.7f, 0.06f), Volume = 0.5f },
         },
-        // A thing crunched: three splintering bursts over a dull thump.
+        // A thing crunched: three splintering bursts over a dull wooden thump (pitched up enough for small speakers).
         [ETrolleyProblemSound.CrashObject] = new SoundEffect("CrashObject")
         {
-            new Tone(Waveform.Square, 120, 0.04f) { FrequencyEnd = 60, LowPass = 700, Envelope = Envelope.Pluck(0.001f, 0.14f) },
+            new Tone(Waveform.Square, 240, 0.04f) { FrequencyEnd = 120, LowPass = 1100, Envelope = Envelope.Pluck(0.003f, 0.14f), Volume = 0.5f },
+            new Tone(Waveform.Triangle, 420, 0.03f) { FrequencyEnd = 210, Envelope = Envelope.Pluck(0.003f, 0.1f), Volume = 0.35f },
             new Tone(Waveform.Noise, 0, 0.03f) { BandPass = 2200, BandQ = 1.5f, Envelope = Envelope.Pluck(0.001f, 0.08f) },
             new Tone(Waveform.Noise, 0, 0.03f, 0.05f) { BandPass = 1500, BandQ = 1.5f, Envelope = Envelope.Pluck(0.001f, 0.07f), Volume = 0.8f },
             new Tone(Waveform.Noise, 0, 0.03f, 0.11f) { BandPass = 3000, BandQ = 2f, Envelope = Envelope.Pluck(0.001f, 0.06f), Volume = 0.6f },

@@ -4,6 +4,7 @@ using Codes.General.StaticIndex;
 using Codes.Levels.BuridanAss;
 using Codes.Levels.BuridanAss.QuizMode;
 using Ponder.Core;
+using Ponder.Diagnostics;
 
 namespace Codes.Tests.Levels.BuridanAss;
 
@@ -20,9 +21,7 @@ public class BuridanAssFrameAllocationTests : GameTest
         for (var i = 0; i < 1800 && model.donkeyState.Value != EDonkeyState.Idle; i++) Host.Step();
         Assert.Equal(EDonkeyState.Idle, model.donkeyState.Value);
         Host.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(240);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => Host.Step(240)));
         Assert.Equal(EDonkeyState.Idle, model.donkeyState.Value);
     }
 
@@ -41,9 +40,7 @@ public class BuridanAssFrameAllocationTests : GameTest
         // The quiz music allocates a little in its synthesiser as it plays (not this level's doing): it is left out here.
         foreach (var source in SceneManager.FindObjectsOfType<Ponder.Audio.AudioSource>()) if (source.OutputGroup == Ponder.Audio.AudioSystem.Mixer.Music) source.Stop();
         Host.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(180);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => Host.Step(180)));
         Assert.Equal(EQuizState.GoingOn, SceneManager.FindObjectOfType<DefaultQuizManager>()!.quizState.Value);
     }
 }

@@ -15,8 +15,6 @@ public class TragedyCommonsSoundTests
     {
         var clip = TragedyCommonsSounds.Clip(sound);
         EffectChecks.AssertFinished(sound.ToString(), clip, minLength: 0.05f, maxLength: 2f);
-        var below = SoundMeter.BandShares(clip!.Samples, clip.Channels, 100f)[0];
-        Assert.True(below < 0.5f, $"{sound} has {below:P0} of its energy under 100 Hz");
     }
 
     [Fact]

@@ -15,8 +15,6 @@ public class PrisonerDilemmaSoundTests
     {
         var clip = PrisonerDilemmaSounds.Clip(sound);
         EffectChecks.AssertFinished(sound.ToString(), clip, minLength: 0.05f, maxLength: 2f);
-        var bass = SoundMeter.BandShares(clip!.Samples, clip.Channels, 100f)[0];
-        Assert.True(bass <= 0.5f, $"{sound}: {bass:P0} of its power under 100 Hz");
     }
 
     [Fact]

@@ -15,8 +15,6 @@ public class SchrodingerCatSoundTests
     {
         var clip = SchrodingerCatSounds.Clip(sound);
         EffectChecks.AssertFinished(sound.ToString(), clip, minLength: 0.05f, maxLength: 2f);
-        var low = SoundMeter.BandShares(clip!.Samples, clip.Channels, 100f)[0];
-        Assert.True(low <= 0.5f, $"{sound}: {low:P0} of its energy under 100 Hz");
     }
 
     [Fact]

@@ -1,0 +1,42 @@
+using Codes.General;
+using Codes.General.Audio;
+using Codes.General.QuizMode;
+using Ponder;
+using Ponder.Core;
+using Ponder.Rendering;
+using Ponder.Tweening;
+
+namespace Codes.Levels.Theseus;
+
+/// <summary>The round's reaction: half a second after it is decided a ship pops up, beaming or in tears.</summary>
+public sealed class TheseusQuizResultController : LevelQuizResultController<TheseusDataModel, TheseusQuizModel>
+{
+    public const float ShowDelay = 0.5f;
+
+    public Transform? shipPivot;
+    public SpriteRenderer? shipRenderer;
+    public Sprite? happyShipSprite;
+    public Sprite? sadShipSprite;
+
+    protected override void OnStart()
+    {
+        if (!shipPivot) return;
+        shipPivot.LocalScale = Vector3.Zero;
+        shipPivot.GameObject.SetActive(false);
+    }
+
+    protected override void OnWinningQuiz() => ShowShip(happyShipSprite, EQuizReactionSound.Happy);
+
+    protected override void OnLosingQuiz() => ShowShip(sadShipSprite, EQuizReactionSound.Doubt);
+
+    public void ShowShip(Sprite? sprite, EQuizReactionSound sound) => this.AttachRxTimer(ShowDelay, () =>
+    {
+        if (shipPivot)
+        {
+            shipPivot.GameObject.SetActive(true);
+            shipPivot.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack);
+        }
+        if (shipRenderer) shipRenderer.Sprite = sprite;
+        PlaySound(sound);
+    });
+}

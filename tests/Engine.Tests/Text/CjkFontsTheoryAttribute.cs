@@ -1,0 +1,7 @@
+namespace Ponder.Tests.Text;
+
+/// <summary>A test with cases that needs fonts for Chinese, Japanese and Korean; skipped, with the reason, on a machine without them.</summary>
+public sealed class CjkFontsTheoryAttribute : TheoryAttribute
+{
+    public CjkFontsTheoryAttribute() => Skip = CjkFontsFactAttribute.MissingReason;
+}
