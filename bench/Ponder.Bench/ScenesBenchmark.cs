@@ -113,12 +113,14 @@ internal static class ScenesBenchmark
         var scene = args[0];
         var frames = int.Parse(args[1], CultureInfo.InvariantCulture);
         var size = args[2].Split('x').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-        if (!DisplayProbe.TryOpen(out var problem, out _))
+        if (!DisplayProbe.TryOpen(out var problem, out _, out var probe))
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
         var platform = new RaylibPlatform(size[0], size[1], capped: false);
+        // Held until the window is up: closing the display's only connection first can reset a virtual screen.
+        probe?.Dispose();
         var renderer = new RaylibRenderer();
         RaylibAudioOutput? audio = null;
         try
