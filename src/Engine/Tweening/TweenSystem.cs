@@ -135,9 +135,11 @@ internal static class TweenSystem
     static void MarkChildrenDead(TweenCore t)
     {
         if (t is not SequenceCore s) return;
-        foreach (var e in s.Entries)
+        // Indexed: a foreach over the read-only list boxes its enumerator, each time a sequence ends.
+        var entries = s.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (e.Child is not { } c) continue;
+            if (entries[i].Child is not { } c) continue;
             c.Alive = false;
             c.Version = ++_nextVersion;
             MarkChildrenDead(c);
@@ -168,8 +170,8 @@ internal static class TweenSystem
     static void Recycle(TweenCore t)
     {
         if (t is SequenceCore s)
-            foreach (var e in s.Entries)
-                if (e.Child is { } c) Recycle(c);
+            for (var i = 0; i < s.Entries.Count; i++)
+                if (s.Entries[i].Child is { } c) Recycle(c);
         t.Clear();
         if (t is PropertyTween p) _propertyPool.Push(p);
         else if (t is SequenceCore q) _sequencePool.Push(q);

@@ -16,7 +16,8 @@ public class FrameAllocationTests : IDisposable
 
     public static TheoryData<string> Scenes => new(TestCardScene.Name, EffectsShowcase.SceneName, AnimationShowcase.SceneName,
         nameof(ELevelType.BrainInVat), StringUtility.GetLevelQuizSceneName(ELevelType.BrainInVat), StringUtility.GetLevelQuizSceneName(ELevelType.Sisyphus),
-        SceneIndex.levelSelection, SceneIndex.quizIntro, SceneIndex.creditRoll, SceneIndex.languageSelection);
+        SceneIndex.levelSelection, SceneIndex.quizIntro, SceneIndex.creditRoll, SceneIndex.languageSelection, SceneIndex.modeSelection,
+        SceneIndex.main, SceneIndex.launch);
 
     [Theory]
     [MemberData(nameof(Scenes))]
