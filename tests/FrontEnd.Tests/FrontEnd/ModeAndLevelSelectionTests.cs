@@ -73,6 +73,8 @@ public class ModeAndLevelSelectionTests : FrontEndTest
     [Fact]
     public void The_level_arrow_loads_only_unlocked_levels_and_a_level_not_built_yet_only_logs()
     {
+        // Taken out of the registry for the test, so it stands for a level still being built.
+        SceneManager.Unregister(nameof(ELevelType.Theseus));
         StoryModeInfo.unlockedLevels.Add(ELevelType.Theseus);
         Open(SceneIndex.levelSelection, seconds: 1.6f);
         Assert.True(Find("BrainInVat").Transform.GetChild(0).GameObject.ActiveSelf);

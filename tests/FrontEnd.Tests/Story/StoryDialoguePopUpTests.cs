@@ -83,8 +83,9 @@ public class StoryDialoguePopUpTests : StoryDialogueTest
     public void Yes_for_a_level_the_game_has_no_scene_for_returns_to_the_selection()
     {
         Host.Scene(SceneIndex.storySelection, _ => new GameObject("Selection"));
-        // Levels get their scenes one by one: take one still without.
-        var level = Enum.GetValues<ELevelType>().First(l => l != ELevelType.None && !SceneManager.HasScene(l.ToString()));
+        // A level the game has, taken out of the registry for the test, so it stands for one still being built.
+        var level = ELevelType.Theseus;
+        SceneManager.Unregister(level.ToString());
         Open(Asset(level, ("Plato", "Shadows.")), level: level);
         Choose(skip: true);
         Host.StepSeconds(0.3f);

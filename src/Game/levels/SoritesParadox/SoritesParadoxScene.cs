@@ -227,7 +227,11 @@ public static class SoritesParadoxScene
     {
         var plate = kit.Stage.Sprite(track, name, sprite, at: at, order: 30, layer: SortingLayers.Overlay);
         ClickBox(plate.GameObject, ChoiceSize);
-        Label(plate.Transform, "Label", at: new Vector3(0.35f, 0, 0), rect: new Vector2(2.0f, 0.8f), size: 0.4f, order: 31, key: key, bold: true, color: Color.White, layer: SortingLayers.Overlay);
+        // Right of the plate's icon, shrunk to fit where a language's word is long.
+        var label = Label(plate.Transform, "Label", at: new Vector3(0.45f, 0, 0), rect: new Vector2(1.8f, 0.8f), size: 0.4f, order: 31, key: key, bold: true, color: Color.White, layer: SortingLayers.Overlay);
+        label.BestFit = true;
+        label.MaxFontSize = 0.4f;
+        label.MinFontSize = 0.24f;
         plate.AddComponent<RestartButtonClickable>(b => b.targetLevelState = target);
         kit.SimOnly(plate.GameObject);
     }
