@@ -13,8 +13,5 @@ public sealed class TeleportParadoxCameraShake() : LevelCameraShake(duration: 0.
     public const float SlightDuration = 0.3f, SlightStrength = 0.5f;
     public const int SlightVibrato = 10;
 
-    /// <summary>The scene's level camera (looked up each time).</summary>
-    public LevelCameraControl? CameraControl => SceneManager.FindObjectOfType<LevelCameraControl>();
-
     public void SlightShakeCamera() => Shake(Vector3.Zero, SlightDuration, SlightStrength, SlightVibrato);
 }

@@ -18,25 +18,11 @@ public sealed class TheseusQuizResultController : LevelQuizResultController<Thes
     public Sprite? happyShipSprite;
     public Sprite? sadShipSprite;
 
-    protected override void OnStart()
-    {
-        if (!shipPivot) return;
-        shipPivot.LocalScale = Vector3.Zero;
-        shipPivot.GameObject.SetActive(false);
-    }
+    protected override void OnStart() => HideFigure(shipPivot);
 
     protected override void OnWinningQuiz() => ShowShip(happyShipSprite, EQuizReactionSound.Happy);
 
     protected override void OnLosingQuiz() => ShowShip(sadShipSprite, EQuizReactionSound.Doubt);
 
-    public void ShowShip(Sprite? sprite, EQuizReactionSound sound) => this.AttachRxTimer(ShowDelay, () =>
-    {
-        if (shipPivot)
-        {
-            shipPivot.GameObject.SetActive(true);
-            shipPivot.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack);
-        }
-        if (shipRenderer) shipRenderer.Sprite = sprite;
-        PlaySound(sound);
-    });
+    public void ShowShip(Sprite? sprite, EQuizReactionSound sound) => PopUpFigure(ShowDelay, shipPivot, shipRenderer, sprite, sound);
 }

@@ -16,7 +16,7 @@ namespace Plugins.HammerRig;
 public sealed class HammerGrip
 {
     /// <summary>The layers whose solid colliders the hammer holds on to.</summary>
-    public LayerMask gripLayers = LayerMask.GetMask("Default");
+    public LayerMask gripLayers = new LayerMask(1 << Layers.Default);
     /// <summary>The pull on the body per unit of distance from where it would leave the hammer in place.</summary>
     public float pullForce = 80f;
     /// <summary>The body's top speed after a pull, units per second.</summary>

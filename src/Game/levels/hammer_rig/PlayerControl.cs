@@ -20,7 +20,7 @@ public sealed class PlayerControl : Component
     public float maxRange = 2f;
 
     Rigidbody2D? _hammer, _body;
-    readonly HammerGrip _grip = new() { gripLayers = LayerMask.GetMask("Default"), pullForce = 80f, maxSpeed = 6f, follow = 0.2f };
+    readonly HammerGrip _grip = new() { gripLayers = new LayerMask(1 << Layers.Default), pullForce = 80f, maxSpeed = 6f, follow = 0.2f };
 
     /// <summary>Whether the hammer held on in the last physics step.</summary>
     public bool IsHolding { get; private set; }

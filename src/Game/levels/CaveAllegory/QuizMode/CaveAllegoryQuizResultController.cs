@@ -17,25 +17,13 @@ public sealed class CaveAllegoryQuizResultController : LevelQuizResultController
 
     protected override void OnStart()
     {
-        foreach (var figure in (ReadOnlySpan<Transform?>)[happyFigure, angryFigure])
-        {
-            if (!figure) continue;
-            figure.GameObject.SetActive(false);
-            figure.LocalScale = Vector3.Zero;
-        }
+        HideFigure(happyFigure);
+        HideFigure(angryFigure);
     }
 
     protected override void OnWinningQuiz() => Show(happyFigure, EQuizReactionSound.Approve);
 
     protected override void OnLosingQuiz() => Show(angryFigure, EQuizReactionSound.Angry);
 
-    void Show(Transform? figure, EQuizReactionSound sound) => this.AttachRxTimer(Delay, () =>
-    {
-        if (figure)
-        {
-            figure.GameObject.SetActive(true);
-            figure.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
-        }
-        PlaySound(sound);
-    });
+    void Show(Transform? figure, EQuizReactionSound sound) => PopUpFigure(Delay, figure, sound: sound, popSeconds: PopSeconds);
 }

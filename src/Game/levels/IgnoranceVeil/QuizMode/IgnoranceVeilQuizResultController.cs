@@ -18,25 +18,11 @@ public sealed class IgnoranceVeilQuizResultController : LevelQuizResultControlle
     public Sprite? happyYouSprite;
     public Sprite? sadYouSprite;
 
-    protected override void OnStart()
-    {
-        if (!youPivot) return;
-        youPivot.LocalScale = Vector3.Zero;
-        youPivot.GameObject.SetActive(false);
-    }
+    protected override void OnStart() => HideFigure(youPivot);
 
     protected override void OnWinningQuiz() => ShowYou(happyYouSprite, EQuizReactionSound.Happy);
 
     protected override void OnLosingQuiz() => ShowYou(sadYouSprite, EQuizReactionSound.Disapprove);
 
-    public void ShowYou(Sprite? sprite, EQuizReactionSound sound) => this.AttachRxTimer(ShowDelay, () =>
-    {
-        if (youPivot)
-        {
-            youPivot.GameObject.SetActive(true);
-            youPivot.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack);
-        }
-        if (youRenderer) youRenderer.Sprite = sprite;
-        PlaySound(sound);
-    });
+    public void ShowYou(Sprite? sprite, EQuizReactionSound sound) => PopUpFigure(ShowDelay, youPivot, youRenderer, sprite, sound);
 }

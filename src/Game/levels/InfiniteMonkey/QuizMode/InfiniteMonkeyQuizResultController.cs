@@ -16,12 +16,7 @@ public sealed class InfiniteMonkeyQuizResultController : LevelQuizResultControll
     public Sprite? happyMonkeySprite;
     public Sprite? sadMonkeySprite;
 
-    protected override void OnStart()
-    {
-        if (!monkeyPivot) return;
-        monkeyPivot.LocalScale = Vector3.Zero;
-        monkeyPivot.GameObject.SetActive(false);
-    }
+    protected override void OnStart() => HideFigure(monkeyPivot);
 
     protected override void OnWinningQuiz() => ShowMonkey(happyMonkeySprite);
 
@@ -32,12 +27,5 @@ public sealed class InfiniteMonkeyQuizResultController : LevelQuizResultControll
     }
 
     /// <summary>Shows the monkey with <paramref name="sprite"/> 1 s from now.</summary>
-    public void ShowMonkey(Sprite? sprite) =>
-        this.AttachRxTimer(1f, () =>
-        {
-            if (monkeyRenderer) monkeyRenderer.Sprite = sprite;
-            if (!monkeyPivot) return;
-            monkeyPivot.GameObject.SetActive(true);
-            monkeyPivot.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack);
-        });
+    public void ShowMonkey(Sprite? sprite) => PopUpFigure(1f, monkeyPivot, monkeyRenderer, sprite);
 }

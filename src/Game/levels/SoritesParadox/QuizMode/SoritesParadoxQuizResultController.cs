@@ -13,20 +13,7 @@ public sealed class SoritesParadoxQuizResultController : LevelQuizResultControll
     /// <summary>The celebrating dinosaur.</summary>
     public Transform? dinoPivot;
 
-    protected override void OnStart()
-    {
-        if (!dinoPivot) return;
-        dinoPivot.LocalScale = Vector3.Zero;
-        dinoPivot.GameObject.SetActive(false);
-    }
+    protected override void OnStart() => HideFigure(dinoPivot);
 
-    protected override void OnWinningQuiz() => this.AttachRxTimer(0.5f, () =>
-    {
-        if (dinoPivot)
-        {
-            dinoPivot.GameObject.SetActive(true);
-            dinoPivot.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutBack);
-        }
-        PlaySound(EQuizReactionSound.Happy);
-    });
+    protected override void OnWinningQuiz() => PopUpFigure(0.5f, dinoPivot, sound: EQuizReactionSound.Happy);
 }

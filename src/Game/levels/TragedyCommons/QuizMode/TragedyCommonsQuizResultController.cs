@@ -16,25 +16,11 @@ public sealed class TragedyCommonsQuizResultController : LevelQuizResultControll
     public Sprite? happyFarmerSprite;
     public Sprite? sadFarmerSprite;
 
-    protected override void OnStart()
-    {
-        if (!farmerPivot) return;
-        farmerPivot.LocalScale = Vector3.Zero;
-        farmerPivot.GameObject.SetActive(false);
-    }
+    protected override void OnStart() => HideFigure(farmerPivot);
 
     protected override void OnWinningQuiz() => ShowFarmer(happyFarmerSprite, EQuizReactionSound.Approve);
 
     protected override void OnLosingQuiz() => ShowFarmer(sadFarmerSprite, EQuizReactionSound.OhNo);
 
-    public void ShowFarmer(Sprite? sprite, EQuizReactionSound sound) => this.AttachRxTimer(1f, () =>
-    {
-        if (farmerRenderer) farmerRenderer.Sprite = sprite;
-        if (farmerPivot)
-        {
-            farmerPivot.GameObject.SetActive(true);
-            farmerPivot.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack);
-        }
-        PlaySound(sound);
-    });
+    public void ShowFarmer(Sprite? sprite, EQuizReactionSound sound) => PopUpFigure(1f, farmerPivot, farmerRenderer, sprite, sound);
 }
