@@ -38,6 +38,8 @@ public class EngineRestartTests
         // Scratch overwritten before every use.
         "Ponder.Physics.ContactTracker._queryTransform",
         "Ponder.Tweening.RichTextTyping._builder",
+        "Ponder.Text.TextRenderer._asideLayout",
+        "Ponder.Text.TextRenderer._asideScratch",
     ];
 
     static Dictionary<string, string> Picture() =>
