@@ -41,6 +41,8 @@ public sealed class Monkey
     {
         _host = host;
         _random = new Random(seed);
+        // The game's own dice too, so a seed that failed walks the same way again.
+        Ponder.Rng.Seed(seed);
         Seed = seed;
         _scenes = Enumerable.Range(0, SceneManager.SceneCountInBuild).Select(SceneManager.GetSceneName).ToArray();
     }
