@@ -19,9 +19,6 @@ namespace Ponder.RaylibBackend;
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
-    /// <summary>Below this many screen pixels per texel a smooth texture is sampled through mipmaps.</summary>
-    const float MipmapBelow = 0.5f;
-
     /// <summary>The GPU copy of a <see cref="Texture"/>.</summary>
     sealed class GpuTexture
     {
@@ -157,7 +154,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (cmd.IndexCount < 3) continue;
             var texture = TextureId(cmd.Texture);
-            if (cmd.Texture.BackendHandle is GpuTexture { Smooth: true, MinifiedThisPass: false } gpu && Minified(vertices, cmd, pixelsPerUnit))
+            if (cmd.Texture.Mipmapped && cmd.Texture.BackendHandle is GpuTexture { Smooth: true, MinifiedThisPass: false } gpu && DrawCommand.Minified(vertices, cmd, pixelsPerUnit))
             {
                 gpu.MinifiedThisPass = true;
                 _minified.Add(gpu);
@@ -186,19 +183,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         return anyShapes;
     }
 
-    /// <summary>True when the command's first edge covers fewer screen pixels than <see cref="MipmapBelow"/> of its texels.</summary>
-    static bool Minified(List<Vertex> vertices, in DrawCommand cmd, float pixelsPerUnit)
-    {
-        if (cmd.VertexCount < 2) return false;
-        var a = vertices[cmd.FirstVertex];
-        var b = vertices[cmd.FirstVertex + 1];
-        var texels = (b.UV - a.UV) * new Vector2(cmd.Texture.Width, cmd.Texture.Height);
-        var t = texels.LengthSquared();
-        if (t <= 0) return false;
-        var s = Vector2.DistanceSquared(a.Position, b.Position) * pixelsPerUnit * pixelsPerUnit;
-        return s < t * MipmapBelow * MipmapBelow;
-    }
-
     // Textures drawn small this pass switch to trilinear; those no longer drawn small switch back.
     void ApplyMipmapChoices()
     {
@@ -215,8 +199,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             gpu.MinifiedThisPass = false;
             if (gpu.Trilinear) continue;
             gpu.Trilinear = true;
-            ApplySampling(gpu);
-            _trilinear.Add((gpu, FindTexture(gpu)));
+            var texture = FindTexture(gpu);
+            ApplySampling(gpu, texture);
+            _trilinear.Add((gpu, texture));
         }
         _minified.Clear();
         _trilinear.RemoveAll(t => t.texture.BackendHandle != t.gpu);
@@ -353,12 +338,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             else UpdateRegion(gpu.Id, texture, x, y, w, h);
             gpu.Version = texture.Version;
             gpu.MipmapsStale = gpu.HasMipmaps;
-            if (gpu.Trilinear) ApplySampling(gpu);
+            if (gpu.Trilinear) ApplySampling(gpu, texture);
         }
         if (gpu.Smooth != texture.Smooth)
         {
             gpu.Smooth = texture.Smooth;
-            ApplySampling(gpu);
+            ApplySampling(gpu, texture);
         }
         return gpu.Id;
     }
@@ -375,7 +360,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.UpdateTexture(id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
     }
 
-    static unsafe void ApplySampling(GpuTexture gpu)
+    static unsafe void ApplySampling(GpuTexture gpu, Texture? texture = null)
     {
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
@@ -390,8 +375,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (!gpu.HasMipmaps || gpu.MipmapsStale)
             {
                 // Made only for textures drawn well below their raster size: a tween shrinking a sprite away.
-                var levels = 1;
-                Rlgl.GenTextureMipmaps(gpu.Id, gpu.Width, gpu.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+                if (texture is null || !Mipmaps.Upload(gpu.Id, texture.Pixels, gpu.Width, gpu.Height))
+                {
+                    var levels = 1;
+                    Rlgl.GenTextureMipmaps(gpu.Id, gpu.Width, gpu.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+                }
                 gpu.HasMipmaps = true;
                 gpu.MipmapsStale = false;
             }

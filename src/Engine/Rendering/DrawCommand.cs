@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ponder.Core;
 
 namespace Ponder.Rendering;
@@ -5,6 +6,9 @@ namespace Ponder.Rendering;
 /// <summary>One batch of triangles with one texture, taken from the draw list's vertex and index buffers.</summary>
 public struct DrawCommand
 {
+    /// <summary>Below this many screen pixels per texel a smooth texture is sampled through its smaller copies.</summary>
+    public const float MipmapBelow = 0.5f;
+
     public Texture Texture;
     public int FirstIndex;
     public int IndexCount;
@@ -19,4 +23,17 @@ public struct DrawCommand
     public float Highlight;
     /// <summary>The renderer that emitted it (tests look draws up by their source).</summary>
     public Component? Source;
+
+    /// <summary>True when the command's first edge covers fewer screen pixels than <see cref="MipmapBelow"/> of its texels.</summary>
+    public static bool Minified(List<Vertex> vertices, in DrawCommand cmd, float pixelsPerUnit)
+    {
+        if (cmd.VertexCount < 2) return false;
+        var a = vertices[cmd.FirstVertex];
+        var b = vertices[cmd.FirstVertex + 1];
+        var texels = (b.UV - a.UV) * new Vector2(cmd.Texture.Width, cmd.Texture.Height);
+        var t = texels.LengthSquared();
+        if (t <= 0) return false;
+        var s = Vector2.DistanceSquared(a.Position, b.Position) * pixelsPerUnit * pixelsPerUnit;
+        return s < t * MipmapBelow * MipmapBelow;
+    }
 }

@@ -56,6 +56,12 @@ public sealed class Texture
     public int Version { get; private set; }
     /// <summary>Bilinear filtering (default) or nearest.</summary>
     public bool Smooth { get; set; } = true;
+    /// <summary>
+    /// Sampled through smaller copies of itself when drawn well below its size (see <see cref="DrawCommand.Minified"/>).
+    /// A glyph page is not: its texts pick glyphs for the size they are drawn at, its smaller copies would
+    /// blend neighbouring glyphs, and they would be made again after every glyph it takes.
+    /// </summary>
+    public bool Mipmapped { get; init; } = true;
     /// <summary>Set by the drawing backend to its own handle.</summary>
     public object? BackendHandle { get; set; }
     public bool IsReleased { get; private set; }

@@ -157,7 +157,7 @@ public sealed class GlyphAtlas
     void NewPage()
     {
         var side = _pages.Count == 0 ? FirstPageSize : PageSize;
-        _pages.Add(new Texture($"glyphs-{_pages.Count}", side, side));
+        _pages.Add(new Texture($"glyphs-{_pages.Count}", side, side) { Mipmapped = false });
         _x = _y = _shelfHeight = 0;
     }
 }

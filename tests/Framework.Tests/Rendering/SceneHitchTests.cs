@@ -2,6 +2,8 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General.StaticIndex;
 using Ponder.Core;
 using Ponder.Headless;
+using Ponder.Hosting;
+using Ponder.Rendering;
 using Ponder.Text;
 
 namespace Codes.Tests.Rendering;
@@ -38,5 +40,34 @@ public class SceneHitchTests : IDisposable
         }
         Assert.True(afterBuild > 0, "the build rasterised no glyph at all");
         Assert.True(rasterised.Count == 0, string.Join("\n", rasterised.Take(4)));
+    }
+
+    // The story dialogue's first line pops in from nothing about half a second in, drawn from a glyph page.
+    [Fact]
+    public void Textures_drawn_small_after_the_first_frame_need_no_smaller_copies_made()
+    {
+        Program.RegisterScenes();
+        _host.Load(SceneIndex.storyDialogue);
+        // What the window's renderer does: a texture drawn below half its size gets its smaller copies once,
+        // and again after it changed.
+        var made = new Dictionary<Texture, int>();
+        var late = new List<string>();
+        for (var f = 1; f <= 120; f++)
+        {
+            _host.Step();
+            foreach (var pass in Engine.LastFrame!.Passes)
+            {
+                var pixelsPerUnit = pass.PixelRect.Height / Math.Abs(pass.WorldRect.Height);
+                foreach (var cmd in pass.DrawList.Commands)
+                {
+                    var t = cmd.Texture;
+                    if (cmd.IndexCount < 3 || !t.Mipmapped || !t.Smooth || !DrawCommand.Minified(pass.DrawList.Vertices, cmd, pixelsPerUnit)) continue;
+                    if (made.TryGetValue(t, out var version) && version == t.Version) continue;
+                    made[t] = t.Version;
+                    if (f > 1) late.Add($"frame {f}: {t.Name} ({t.Width}x{t.Height})");
+                }
+            }
+        }
+        Assert.True(late.Count == 0, string.Join("\n", late.Take(4)));
     }
 }
