@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Codes;
 using Codes.General;
 using Codes.General.StaticIndex;
@@ -17,10 +18,12 @@ namespace Ponder.Bench;
 /// <summary>
 /// Every scene of the game's catalogue opened as the game opens it with --scene, each in a fresh process
 /// with a fresh data folder (a first start without a save), in an uncapped window, the test card first as
-/// the reference. One untimed pass first fills the benchmark's own sprite cache, so builds are warm. Per
-/// scene: build time, the first frame after it, mean, p99 and worst of the frames after the first (and
-/// which frame was worst), bytes the frame thread allocates a steady frame, collections in the steady
-/// frames, and peak resident memory. Usage: scenes [--frames 300] [--size 1280x720] [--only NAME,...] [--cold]
+/// the reference. One untimed pass first fills the benchmark's own caches (sprites, sounds), so builds are
+/// warm. Per scene: build time and how much of it was compiling code run for the first time, the first
+/// frame after it, mean, p99 and worst of the frames after the first (and which frame was worst), the same
+/// scene built again in the same process (a level played again) with its first frame, bytes the frame
+/// thread allocates a steady frame, collections in the steady frames, and peak resident memory.
+/// Usage: scenes [--frames 300] [--size 1280x720] [--only NAME,...] [--cold]
 /// </summary>
 internal static class ScenesBenchmark
 {
@@ -59,7 +62,7 @@ internal static class ScenesBenchmark
             Console.WriteLine($"{size}, uncapped, {frames} frames a scene, load average {LoadAverage()}");
             if (!cold)
                 foreach (var name in names) RunChild(name, 1, size, root, cache);
-            Console.WriteLine("scene | build | first frame | mean | p99 | worst (frame) | B/frame | GCs | peak RSS");
+            Console.WriteLine("scene | build (JIT) | first frame | mean | p99 | worst (frame) | again: build | first frame | B/frame | GCs | peak RSS");
             foreach (var name in names)
             {
                 var line = RunChild(name, frames, size, root, cache);
@@ -132,10 +135,12 @@ internal static class ScenesBenchmark
             SceneCatalogue.Register();
             KeptServices.ReadSaveFirst(() => { });
 
+            var jit = JitInfo.GetCompilationTime();
             var build = Stopwatch.StartNew();
             SceneManager.LoadScene(scene);
             SceneManager.ProcessPendingLoad();
             var buildMs = build.Elapsed.TotalMilliseconds;
+            var buildJitMs = (JitInfo.GetCompilationTime() - jit).TotalMilliseconds;
 
             var times = new double[frames];
             long bytes = 0;
@@ -147,11 +152,7 @@ internal static class ScenesBenchmark
                     bytes = GC.GetAllocatedBytesForCurrentThread();
                     gcs = GC.CollectionCount(0);
                 }
-                var t0 = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                Engine.RunFrame(1f / 60f);
-                Raylib.EndDrawing();
-                times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                times[f] = TimedFrame();
             }
             var steady = Math.Max(1, frames - Math.Min(SettleFrames, frames - 1));
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)steady;
@@ -162,8 +163,14 @@ internal static class ScenesBenchmark
             var sorted = rest.OrderBy(x => x).ToArray();
             var p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
             var mean = rest.Length == 0 ? 0 : rest.Average();
+
+            var again = Stopwatch.StartNew();
+            SceneManager.LoadScene(scene);
+            SceneManager.ProcessPendingLoad();
+            var againMs = again.Elapsed.TotalMilliseconds;
+            var againFirst = TimedFrame();
             Console.WriteLine(ResultMark + string.Create(CultureInfo.InvariantCulture,
-                $"{scene} | {buildMs:F0} ms | {times[0]:F1} ms | {mean:F2} ms | {p99:F1} ms | {worst:F1} ms ({worstAt}) | {perFrame:F0} | {gcs} | {PeakMb():F0} MB"));
+                $"{scene} | {buildMs:F0} ms ({buildJitMs:F0}) | {times[0]:F1} ms | {mean:F2} ms | {p99:F1} ms | {worst:F1} ms ({worstAt}) | {againMs:F0} ms | {againFirst:F1} ms | {perFrame:F0} | {gcs} | {PeakMb():F0} MB"));
             return 0;
         }
         finally
@@ -173,6 +180,15 @@ internal static class ScenesBenchmark
             renderer.Dispose();
             platform.Dispose();
         }
+    }
+
+    static double TimedFrame()
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Engine.RunFrame(1f / 60f);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     static double PeakMb()

@@ -375,7 +375,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (!gpu.HasMipmaps || gpu.MipmapsStale)
             {
                 // Made only for textures drawn well below their raster size: a tween shrinking a sprite away.
-                if (texture is null || !Mipmaps.Upload(gpu.Id, texture.Pixels, gpu.Width, gpu.Height))
+                if (texture is null || !UploadMipmaps(gpu, texture))
                 {
                     var levels = 1;
                     Rlgl.GenTextureMipmaps(gpu.Id, gpu.Width, gpu.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
@@ -387,6 +387,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         else Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+    }
+
+    // Pixels read back for the smaller copies are dropped again; without them the driver makes the copies.
+    static bool UploadMipmaps(GpuTexture gpu, Texture texture)
+    {
+        var dropped = !texture.HasPixels;
+        byte[] pixels;
+        try { pixels = texture.Pixels; }
+        catch (InvalidOperationException) { return false; }
+        var sent = Mipmaps.Upload(gpu.Id, pixels, gpu.Width, gpu.Height);
+        if (dropped) texture.DropPixels();
+        return sent;
     }
 
     /// <summary>Frees the GPU copy; drawing the texture again later uploads it again.</summary>

@@ -28,6 +28,12 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
     /// <summary>The rendered clip, made once.</summary>
     public AudioClip Clip => _clip ??= Render();
 
+    /// <summary>True once the clip is made or taken.</summary>
+    public bool IsRendered => _clip is not null;
+
+    /// <summary>Takes a clip rendered from this same description before (read back from a cache); a clip already made stays.</summary>
+    public AudioClip Adopt(AudioClip clip) => _clip ??= clip;
+
     public float Length => _tones.Count == 0 ? 0f : _tones.Max(t => t.End) + Tail;
 
     public AudioClip Render()

@@ -158,3 +158,24 @@ public class SoundPlayerTests : GameTest
         first.PlayTrolleyProblemSound(ETrolleyProblemSound.TimeTravel);
     }
 }
+
+/// <summary>A level scene opened as the first of a run (--scene), before any kept service is awake.</summary>
+public class FirstSceneServicesTests : GameTest
+{
+    [Fact]
+    public void The_level_readies_its_own_sounds_in_its_build_and_a_second_ensure_builds_no_copies()
+    {
+        var built = new List<string>();
+        Host.LoadBuilt(scene =>
+        {
+            TrolleyProblemScene.BuildSim(scene);
+            // The kit has called Ensure already; the services it built awake when this build ends.
+            KeptServices.Ensure();
+            built.AddRange(SceneManager.AllObjects(includeInactive: true).Select(g => g.Name)
+                .Where(n => n is "SoundPlayer" or "BgmPlayer" or "LocalizationHub" or "SaveSystemHub" or "SaveIcon"));
+        });
+        Assert.Equal(["BgmPlayer", "LocalizationHub", "SaveIcon", "SaveSystemHub", "SoundPlayer"], built.Order());
+        Assert.All(SoundPlayer.soundInstance!.trolleyProblemSoundHub!.soundPairs,
+            p => Assert.Same(TrolleyProblemSounds.Sounds.Clip(p.sound), p.audioSource.Clip));
+    }
+}

@@ -27,8 +27,11 @@ public sealed class SoundTable<TEnum> where TEnum : struct, Enum
     public IEnumerable<SoundEffect> Effects => Described.Select(s => _sounds[s]);
 
     /// <summary>The clip of a value; null for a value with no description.</summary>
-    public AudioClip? Clip(TEnum sound) => _sounds.TryGetValue(sound, out var s) ? s.Clip : null;
+    public AudioClip? Clip(TEnum sound) => _sounds.TryGetValue(sound, out var s) ? ClipOf(s) : null;
+
+    // Rendered clips are kept on disk too: a later run reads them back.
+    static AudioClip ClipOf(SoundEffect s) => s.IsRendered ? s.Clip : s.Adopt(ClipCache.Effect(s));
 
     /// <summary>Renders every clip not rendered yet, several at once, the longest first (done before the first scene that plays them).</summary>
-    public void Prewarm() => Parallel.ForEach(_sounds.Values.OrderByDescending(s => s.Length), s => _ = s.Clip);
+    public void Prewarm() => Parallel.ForEach(_sounds.Values.OrderByDescending(s => s.Length), s => _ = ClipOf(s));
 }

@@ -7,7 +7,8 @@ namespace Codes.General.Audio;
 /// <summary>
 /// The babble timbre of every speaker (the narrator and each philosopher, by philosopher name) and the
 /// voice clips made from subtitle texts. A long line takes tens of milliseconds to render, so a scene
-/// renders its lines with <see cref="Prepare"/> while it loads (in parallel, done before its first
+/// renders its lines with <see cref="Prepare"/> while it loads (in parallel, or reads them back from
+/// <see cref="ClipCache"/>, done before its first
 /// frame); <see cref="Speak"/> then hands out the clip at once. One clip is kept per id, made from its
 /// text and voice: the same id in another language is made anew and replaces it. A clip is kept while
 /// the scene that last asked for it is loaded (a scene that asks again when it loads keeps it without a
@@ -98,7 +99,7 @@ public static class SpeakerVoices
             return kept.clip;
         }
         Log.Info($"Voice line {id} was not prepared when its scene loaded; rendering it now.");
-        var clip = Babble.Speak(id, text, line.Voice);
+        var clip = ClipCache.Voice(line);
         Clips[id] = (line, clip, holder);
         return clip;
     }
@@ -121,7 +122,7 @@ public static class SpeakerVoices
             else todo.Add(l);
         }
         var clips = new AudioClip[todo.Count];
-        Parallel.For(0, todo.Count, i => clips[i] = Babble.Speak(todo[i].Id, todo[i].Text, todo[i].Voice));
+        Parallel.For(0, todo.Count, i => clips[i] = ClipCache.Voice(todo[i]));
         for (var i = 0; i < todo.Count; i++) Clips[todo[i].Id] = (todo[i], clips[i], holder);
     }
 }

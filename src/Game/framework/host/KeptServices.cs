@@ -17,8 +17,25 @@ public static class KeptServices
     public const string SaveIconSprite = "framework/save_icon";
 
     static Action? _readSaveFirst;
+    // Built by Ensure and not awake yet (they claim their slots as the scene's build ends): a second Ensure
+    // in the same build, from a level's kit and its builder, builds no surplus copies.
+    static LocalizationHub? _builtLocalization;
+    static BgmPlayer? _builtBgm;
+    static SoundPlayer? _builtSounds;
+    static SaveSystemHub? _builtSave;
+    static SaveIconDisplay? _builtSaveIcon;
 
-    static KeptServices() => FrameworkState.Track(() => _readSaveFirst = null);
+    static KeptServices() => FrameworkState.Track(() =>
+    {
+        _readSaveFirst = null;
+        (_builtLocalization, _builtBgm, _builtSounds, _builtSave, _builtSaveIcon) = (null, null, null, null, null);
+    });
+
+    /// <summary>
+    /// The sound player: the running one, or the one <see cref="Ensure"/> has just built in a scene's build
+    /// (it claims <see cref="SoundPlayer.soundInstance"/> only when it awakes, as the build ends).
+    /// </summary>
+    public static SoundPlayer? Sounds => SoundPlayer.soundInstance ? SoundPlayer.soundInstance : _builtSounds ? _builtSounds : null;
 
     /// <summary>
     /// For a scene opened alone (--scene): the save service reads the save as soon as it is built, as the
@@ -29,12 +46,12 @@ public static class KeptServices
 
     public static void Ensure()
     {
-        if (!LocalizationHub.instance) new GameObject("LocalizationHub").AddComponent<LocalizationHub>();
-        if (!BgmPlayer.bgmInstance) BuildBgmPlayer();
-        if (!SoundPlayer.soundInstance) SoundPlayer.Build();
-        if (!SaveSystemHub.instance)
+        if (!LocalizationHub.instance && !_builtLocalization) _builtLocalization = new GameObject("LocalizationHub").AddComponent<LocalizationHub>();
+        if (!BgmPlayer.bgmInstance && !_builtBgm) _builtBgm = BuildBgmPlayer();
+        if (!SoundPlayer.soundInstance && !_builtSounds) _builtSounds = SoundPlayer.Build();
+        if (!SaveSystemHub.instance && !_builtSave)
         {
-            var hub = new GameObject("SaveSystemHub").AddComponent<SaveSystemHub>();
+            var hub = _builtSave = new GameObject("SaveSystemHub").AddComponent<SaveSystemHub>();
             if (_readSaveFirst is { } afterLoad)
             {
                 _readSaveFirst = null;
@@ -43,10 +60,10 @@ public static class KeptServices
                 afterLoad();
             }
         }
-        if (!SaveIconDisplay.instance) BuildSaveIcon();
+        if (!SaveIconDisplay.instance && !_builtSaveIcon) _builtSaveIcon = BuildSaveIcon();
     }
 
-    static void BuildSaveIcon()
+    static SaveIconDisplay BuildSaveIcon()
     {
         var go = new GameObject("SaveIcon");
         UiParts.Sprite(parent: go.Transform, name: "Icon", sprite: SaveIconSprite, order: 300, color: Color.White with { A = 0 });
@@ -61,10 +78,10 @@ public static class KeptServices
             a.Controller = new AnimatorController("SaveIcon").Add(hidden).Add(show);
             a.UnscaledTime = true;
         });
-        go.AddComponent<SaveIconDisplay>();
+        return go.AddComponent<SaveIconDisplay>();
     }
 
-    static void BuildBgmPlayer()
+    static BgmPlayer BuildBgmPlayer()
     {
         var go = new GameObject("BgmPlayer");
         var pairs = new List<BgmPlayer.BgmPair>();
@@ -83,6 +100,6 @@ public static class KeptServices
                 }),
             });
         }
-        go.AddComponent<BgmPlayer>(p => p.bgmPairs = pairs.ToArray());
+        return go.AddComponent<BgmPlayer>(p => p.bgmPairs = pairs.ToArray());
     }
 }

@@ -142,7 +142,8 @@ public static class LevelSceneKit
         var stage = new StageParts(spriteFolder ?? level.ToString());
         Resources.PreloadSprites(Sprites.Concat(stage.Sprites).Concat(sprites ?? []));
         KeptServices.Ensure();
-        SoundPlayer.soundInstance?.HubOf(level)?.Prepare();
+        // The player Ensure may have just built has not awoken yet: its hubs are there all the same.
+        KeptServices.Sounds?.HubOf(level)?.Prepare();
 
         var rig = new GameObject(CameraRigName);
         rig.Transform.Position = new Vector3(0, 0, -10);
