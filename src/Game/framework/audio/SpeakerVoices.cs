@@ -7,10 +7,10 @@ namespace Codes.General.Audio;
 /// <summary>
 /// The babble timbre of every speaker (the narrator and each philosopher, by philosopher name) and the
 /// voice clips made from subtitle texts. A long line takes tens of milliseconds to render, so a scene
-/// renders its lines with <see cref="Prepare"/> while it loads (in parallel, or reads them back from
-/// <see cref="ClipCache"/>, done before its first
-/// frame); <see cref="Speak"/> then hands out the clip at once. One clip is kept per id, made from its
-/// text and voice: the same id in another language is made anew and replaces it. A clip is kept while
+/// renders its lines with <see cref="Prepare"/> while it loads (in parallel, or read back from
+/// <see cref="ClipCache"/>; done before its first frame); <see cref="Speak"/> then hands out the clip at
+/// once. One clip is kept per id, made from its text and voice: the same id in another language is made
+/// anew and replaces it. A clip is kept while
 /// the scene that last asked for it is loaded (a scene that asks again when it loads keeps it without a
 /// new render); a line prepared to be kept stays for the program run.
 /// </summary>
