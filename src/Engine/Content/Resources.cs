@@ -75,6 +75,19 @@ public static class Resources
     /// <summary>Rasterises several sprites in parallel ahead of use (scene builders call this first).</summary>
     public static void PreloadSprites(IEnumerable<string> paths) => SpriteCache.Preload(paths);
 
+    /// <summary>
+    /// Starts making, on worker threads, the sprites scene <paramref name="scene"/> asked for when it last
+    /// ran (and <paramref name="more"/>), while the current scene plays; their textures go to the GPU a few a
+    /// frame. Its build then finds them ready; if another scene loads instead, they are let go.
+    /// </summary>
+    public static void PrepareScene(string scene, IEnumerable<string>? more = null) => SpriteCache.PrepareAhead(scene, more);
+
+    /// <summary>Sprites read or drawn on the frame thread since the engine started (what a scene made ahead spares it).</summary>
+    public static int SpritesMadeOnFrameThread => SpriteCache.MadeOnFrameThread;
+
+    /// <summary>Sprites held in memory now.</summary>
+    public static int SpritesHeld => SpriteCache.Count;
+
     /// <summary>A text asset (relative to assets/, with extension) as one string; null when missing.</summary>
     public static string? LoadText(string path)
     {
