@@ -43,8 +43,11 @@ public static class Resources
     /// </summary>
     public static string? PathOf(string relative) => PathUnder("", relative);
 
-    /// <summary>Like <see cref="PathOf"/>, for a name that must stay inside one asset folder (sprites stay in sprites/).</summary>
-    internal static string? PathUnder(string folder, string relative)
+    /// <summary>
+    /// Like <see cref="PathOf"/>, for a name that must stay inside one asset folder (sprites stay in sprites/).
+    /// Unless <paramref name="report"/>, a refused name is null without an error (a guess made ahead, not an ask).
+    /// </summary>
+    internal static string? PathUnder(string folder, string relative, bool report = true)
     {
         var root = Path.GetFullPath(Path.Combine(Root, folder));
         if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
@@ -54,7 +57,7 @@ public static class Resources
             full = Path.GetFullPath(Path.Combine(root, relative));
         if (full is null || !full.StartsWith(root, StringComparison.Ordinal))
         {
-            ReportOnce($"Asset name refused (it leads outside the assets folder): {relative}");
+            if (report) ReportOnce($"Asset name refused (it leads outside the assets folder): {relative}");
             return null;
         }
         // A link inside the folder may lead anywhere: what counts is where the system will open. A name
@@ -62,7 +65,7 @@ public static class Resources
         if (Posix.RealPath(full) is not { } real) return full;
         var realFolder = Posix.RealPath(root);
         if (realFolder is not null && Inside(real, realFolder) && Inside(realFolder, Posix.RealPath(Root))) return real;
-        ReportOnce($"Asset refused (a link in its path leads outside the assets folder): {relative}");
+        if (report) ReportOnce($"Asset refused (a link in its path leads outside the assets folder): {relative}");
         return null;
     }
 

@@ -203,6 +203,9 @@ internal static class SpriteCache
             {
                 Parallel.ForEach(paths, options, path =>
                 {
+                    // A name the list still holds but the game no longer has (or never had) is left to the
+                    // build: if it asks, it reports it.
+                    if (Resources.PathUnder("sprites", path + ".svg", report: false) is not { } file || !File.Exists(file)) return;
                     try { ahead.Made.Enqueue((path, Make(path, ppu, folder, maxSide), null)); }
                     catch (Exception e) { ahead.Made.Enqueue((path, null, e.Message)); }
                     Interlocked.Increment(ref _madeAhead);
