@@ -88,6 +88,9 @@ public static class Resources
     /// <summary>Sprites read or drawn on the frame thread since the engine started (what a scene made ahead spares it).</summary>
     public static int SpritesMadeOnFrameThread => SpriteCache.MadeOnFrameThread;
 
+    /// <summary>True once the workers have made every sprite asked for ahead for <paramref name="scene"/>, until it loads.</summary>
+    public static bool IsSceneMadeAhead(string scene) => SpriteCache.IsMadeAhead(scene);
+
     /// <summary>Sprites held in memory now.</summary>
     public static int SpritesHeld => SpriteCache.Count;
 

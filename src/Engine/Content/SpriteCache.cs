@@ -268,8 +268,8 @@ internal static class SpriteCache
         catch (AggregateException) { }
     }
 
-    /// <summary>True while sprites are being made ahead for <paramref name="scene"/> or wait to be taken in.</summary>
-    public static bool IsPreparing(string scene) => _ahead?.Scene == scene;
+    /// <summary>True once the workers have made every sprite of <paramref name="scene"/> asked for ahead (they may still wait to be taken in).</summary>
+    public static bool IsMadeAhead(string scene) => _ahead is { } ahead && ahead.Scene == scene && ahead.Work.IsCompleted;
 
     /// <summary>The sprites <paramref name="scene"/> asked for when it last ran: this run's list, else the disk cache's.</summary>
     static string[] Recorded(string scene)
