@@ -152,6 +152,10 @@ internal static class SwitchBenchmark
                 }
                 if (before != now && now == toScene) nextAt = times.Count - 1;
             }
+            var madeAfter = Resources.SpritesMadeOnFrameThread - madeAtTransition;
+            // Left, as a player leaves it: what the level asked for while it played is remembered for the next run.
+            SceneManager.LoadScene(SceneIndex.modeSelection);
+            SceneManager.ProcessPendingLoad();
             if (transitionAt < 0 || nextAt < 0)
             {
                 Console.Error.WriteLine($"The switch did not happen: the run is at {SceneManager.ActiveScene.Name}");
@@ -170,7 +174,7 @@ internal static class SwitchBenchmark
             // Frames counted from the round's end's switch: the transition's build is frame 0.
             var slow = switchFrames.Select((t, i) => (t, i)).Where(x => x.t.ms > 33).Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.i}:{x.t.scene}:{x.t.ms:F0}"));
             Console.WriteLine(DetailMark + "over 33 ms (frame:scene:ms): " + string.Join(' ', slow));
-            Console.WriteLine(DetailMark + $"sprites read or drawn on the frame thread: {madeAtTransition - made} by the transition's build, {Resources.SpritesMadeOnFrameThread - madeAtTransition} after it");
+            Console.WriteLine(DetailMark + $"sprites read or drawn on the frame thread: {madeAtTransition - made} by the transition's build, {madeAfter} after it");
             Console.WriteLine(ResultMark + string.Create(CultureInfo.InvariantCulture,
                 $"{from} → {to} | {times[transitionAt].ms:F1} ms | {tWorst:F1} ms ({tWorstAt}) | {times[nextAt].ms:F1} ms | {times[nextAt + 1].ms:F1} ms | {nWorst:F1} ms ({nWorstAt}) | {worst:F1} ms ({worstOf}) | {over}"));
             return 0;

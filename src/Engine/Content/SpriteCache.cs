@@ -24,9 +24,6 @@ internal static class SpriteCache
 
     /// <summary>Sprites read or drawn on the calling thread (the frame thread) since the engine started.</summary>
     public static int MadeOnFrameThread { get; private set; }
-    /// <summary>Sprites made ahead on workers since the engine started.</summary>
-    public static int MadeAhead => _madeAhead;
-    static int _madeAhead;
 
     /// <summary>Pixels sent to the GPU ahead in one frame, at most (one texture always goes).</summary>
     public const int UploadBytesPerFrame = 2 << 20;
@@ -208,7 +205,6 @@ internal static class SpriteCache
                     if (Resources.PathUnder("sprites", path + ".svg", report: false) is not { } file || !File.Exists(file)) return;
                     try { ahead.Made.Enqueue((path, Make(path, ppu, folder, maxSide), null)); }
                     catch (Exception e) { ahead.Made.Enqueue((path, null, e.Message)); }
-                    Interlocked.Increment(ref _madeAhead);
                 });
             }
             catch (OperationCanceledException) { }
@@ -338,7 +334,6 @@ internal static class SpriteCache
         _wanted.Clear();
         _sceneSprites.Clear();
         MadeOnFrameThread = 0;
-        _madeAhead = 0;
     }
 
     public static int Count => _cache.Count;
