@@ -192,8 +192,9 @@ internal static class SpriteCache
         var folder = Resources.SpriteCacheFolder;
         var maxSide = MaxSide();
         var token = ahead.Cancel.Token;
-        // A few workers, not every core: the frame thread must keep its own.
-        var options = new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 3, 1, 4) };
+        // Two workers, not every core: the scene playing meanwhile needs the frame thread and, under software
+        // GL, the driver's own threads; a level's sprites are ready in well under the transition's seconds.
+        var options = new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 2) };
         ahead.Work = Task.Run(() =>
         {
             try

@@ -44,7 +44,11 @@ public abstract class SoundHub<TEnum> : LevelBasicSoundHub where TEnum : struct,
     public override void PrepareAhead()
     {
         if (_table is not { } table || _ahead is not null) return;
-        _ahead = Task.Run(table.Prewarm);
+        // One worker, one clip after another: the scene playing meanwhile keeps the other cores.
+        _ahead = Task.Run(() =>
+        {
+            foreach (var sound in table.Described) table.Clip(sound);
+        });
     }
 
     public void PlaySound(TEnum value)
