@@ -23,7 +23,8 @@ public class QuizSwitchTests : FrontEndTest
         // Only the two levels: the draw can bring only the one not just played.
         foreach (var level in Enum.GetValues<ELevelType>())
             if (level != From && level != To) SceneManager.Unregister(StringUtility.GetLevelQuizSceneName(level));
-        // Played once before in this run of the game, as a player's earlier rounds would have: its list is known.
+        // Played once before in this run of the game, as a player's earlier rounds would have: their lists are known.
+        Open(SceneIndex.quizTransition, seconds: 0.5f);
         Open(ToScene, seconds: 1);
     }
 

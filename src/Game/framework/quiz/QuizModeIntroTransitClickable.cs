@@ -1,4 +1,3 @@
-using Codes.CommonScenes.QuizTransition;
 using Codes.General.Audio;
 using Codes.General.StaticIndex;
 using Codes.Interface;
@@ -38,7 +37,7 @@ public sealed class QuizModeIntroTransitClickable : Component, IClickableItem
     public void OnBeingClicked()
     {
         _display?.MoveCameraUpAndTransit(buttonType == EButtonType.Back ? SceneIndex.modeSelection : SceneIndex.quizTransition);
-        if (buttonType == EButtonType.Continue) Resources.PrepareScene(SceneIndex.quizTransition, QuizTransitionScene.AllSprites());
+        if (buttonType == EButtonType.Continue) Resources.PrepareScene(SceneIndex.quizTransition);
         SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Click);
         Transform.PunchScale(new Vector3(-0.1f), 0.2f, 10, 1f);
     }

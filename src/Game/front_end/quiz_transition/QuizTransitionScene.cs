@@ -39,8 +39,7 @@ public static class QuizTransitionScene
     static string Digit(int d) => $"{Folder}digit_{d}";
     static string Letter(EAlphabet l) => $"{Folder}letter_{l}";
 
-    /// <summary>Every sprite the transition draws (a level's round makes them ahead as it ends).</summary>
-    public static IEnumerable<string> AllSprites() =>
+    static IEnumerable<string> AllSprites() =>
         Figures.SelectMany(p => new[] { Figure(p, ""), Figure(p, "_positive"), Figure(p, "_negative") })
             .Concat(Enumerable.Range(0, 10).Select(Digit))
             .Concat(Enum.GetValues<EAlphabet>().Where(l => l != EAlphabet.None).Select(Letter))
