@@ -20,9 +20,10 @@ namespace Codes.CommonScenes.QuizTransition;
 /// The quiz run between two levels. When it starts it takes a working copy of the run record, charges a
 /// heart for a lost level and counts the level up, then either ends the run in defeat (no hearts left;
 /// tested first), ends it in victory (the target number of levels played), or raises the speed at levels
-/// 5, 20 and 25, brings the next philosopher round the globe and, 6 s in, lifts the camera and loads a
-/// random level's quiz scene. Everything runs in game time; the camera drops in from y 20 (1 s, out-cubic)
-/// and leaves the same way (1 s, in-cubic), and only then is the copy written back to the record.
+/// 5, 20 and 25, draws the next level (made ahead while the transition plays), brings the next philosopher
+/// round the globe and, 6 s in, lifts the camera and loads that level's quiz scene. Everything runs in game
+/// time; the camera drops in from y 20 (1 s, out-cubic) and leaves the same way (1 s, in-cubic), and only
+/// then is the copy written back to the record.
 /// </summary>
 public sealed class QuizTransitionManager : Component
 {
@@ -319,7 +320,8 @@ public sealed class QuizTransitionManager : Component
     /// <summary>
     /// Draws the next level as the transition starts, so its sprites are made while the transition plays
     /// (the scene's own list from its last run, and the level kit's and the level folder's for a level not
-    /// played yet), and its sound effects rendered. The draw is made on a copy of the run's queue: the queue takes it only when the camera leaves.
+    /// played yet) and its sound effects rendered. The draw is made on a copy of the run's queue: the queue
+    /// takes it only when the camera leaves.
     /// </summary>
     void DrawNextLevel()
     {
