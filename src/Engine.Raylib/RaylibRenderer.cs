@@ -401,6 +401,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         return sent;
     }
 
+    /// <summary>Sends the texture now, as its first draw would.</summary>
+    public void Upload(Texture texture) => TextureId(texture);
+
     /// <summary>Frees the GPU copy; drawing the texture again later uploads it again.</summary>
     public void Release(Texture texture)
     {

@@ -43,8 +43,11 @@ public static class Resources
     /// </summary>
     public static string? PathOf(string relative) => PathUnder("", relative);
 
-    /// <summary>Like <see cref="PathOf"/>, for a name that must stay inside one asset folder (sprites stay in sprites/).</summary>
-    internal static string? PathUnder(string folder, string relative)
+    /// <summary>
+    /// Like <see cref="PathOf"/>, for a name that must stay inside one asset folder (sprites stay in sprites/).
+    /// Unless <paramref name="report"/>, a refused name is null without an error (a guess made ahead, not an ask).
+    /// </summary>
+    internal static string? PathUnder(string folder, string relative, bool report = true)
     {
         var root = Path.GetFullPath(Path.Combine(Root, folder));
         if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
@@ -54,7 +57,7 @@ public static class Resources
             full = Path.GetFullPath(Path.Combine(root, relative));
         if (full is null || !full.StartsWith(root, StringComparison.Ordinal))
         {
-            ReportOnce($"Asset name refused (it leads outside the assets folder): {relative}");
+            if (report) ReportOnce($"Asset name refused (it leads outside the assets folder): {relative}");
             return null;
         }
         // A link inside the folder may lead anywhere: what counts is where the system will open. A name
@@ -62,7 +65,7 @@ public static class Resources
         if (Posix.RealPath(full) is not { } real) return full;
         var realFolder = Posix.RealPath(root);
         if (realFolder is not null && Inside(real, realFolder) && Inside(realFolder, Posix.RealPath(Root))) return real;
-        ReportOnce($"Asset refused (a link in its path leads outside the assets folder): {relative}");
+        if (report) ReportOnce($"Asset refused (a link in its path leads outside the assets folder): {relative}");
         return null;
     }
 
@@ -74,6 +77,22 @@ public static class Resources
 
     /// <summary>Rasterises several sprites in parallel ahead of use (scene builders call this first).</summary>
     public static void PreloadSprites(IEnumerable<string> paths) => SpriteCache.Preload(paths);
+
+    /// <summary>
+    /// Starts making, on worker threads, the sprites scene <paramref name="scene"/> asked for when it last
+    /// ran (and <paramref name="more"/>), while the current scene plays; their textures go to the GPU a few a
+    /// frame. Its build then finds them ready; if another scene loads instead, they are let go.
+    /// </summary>
+    public static void PrepareScene(string scene, IEnumerable<string>? more = null) => SpriteCache.PrepareAhead(scene, more);
+
+    /// <summary>Sprites read or drawn on the frame thread since the engine started (what a scene made ahead spares it).</summary>
+    public static int SpritesMadeOnFrameThread => SpriteCache.MadeOnFrameThread;
+
+    /// <summary>True once the workers have made every sprite asked for ahead for <paramref name="scene"/>, until it loads.</summary>
+    public static bool IsSceneMadeAhead(string scene) => SpriteCache.IsMadeAhead(scene);
+
+    /// <summary>Sprites held in memory now.</summary>
+    public static int SpritesHeld => SpriteCache.Count;
 
     /// <summary>A text asset (relative to assets/, with extension) as one string; null when missing.</summary>
     public static string? LoadText(string path)

@@ -66,8 +66,14 @@ public sealed class HeadlessRenderer : IRenderBackend
         }
     }
 
+    /// <summary>The textures sent ahead of their first draw and not released since.</summary>
+    public HashSet<Texture> Uploaded { get; } = new();
+
+    public void Upload(Texture texture) => Uploaded.Add(texture);
+
     public void Release(Texture texture)
     {
+        Uploaded.Remove(texture);
         if (Released.Count >= 1000) Released.RemoveRange(0, 500);
         Released.Add(texture);
     }

@@ -7,8 +7,9 @@ internal static class EngineModules
 {
     public static void InstallAll()
     {
-        SceneManager.SceneUnloaded += _ => Content.SpriteCache.BeginSceneLoad();
-        SceneManager.SceneLoaded += _ => Content.SpriteCache.ReleaseUnused();
+        SceneManager.SceneUnloaded += Content.SpriteCache.BeginSceneLoad;
+        SceneManager.SceneLoaded += Content.SpriteCache.ReleaseUnused;
+        FrameSystems.AddSystem(FramePhase.BeforeDraw, Content.SpriteCache.Pump, order: -100);
         SceneManager.SceneLoaded += _ => Text.TextRenderer.PrepareSceneGlyphs();
         FrameSystems.AddSystem(FramePhase.AfterUpdate, DelayedInvoker.Run, order: -100);
         FrameSystems.Resetting += DelayedInvoker.Reset;

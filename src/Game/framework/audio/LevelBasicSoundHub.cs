@@ -13,6 +13,9 @@ public class LevelBasicSoundHub : Component
     /// <summary>Makes the hub's clips ready before its scene's first frame.</summary>
     public virtual void Prepare() { }
 
+    /// <summary>Starts making the hub's clips on a worker, for a scene that comes next; <see cref="Prepare"/> then finds them made.</summary>
+    public virtual void PrepareAhead() { }
+
     /// <summary>Puts a uniformly drawn clip of <paramref name="clips"/> on the source; an empty array leaves its clip.</summary>
     protected void ReplaceRandomClip(AudioSource audioSource, AudioClip[] clips)
     {

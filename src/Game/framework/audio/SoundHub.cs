@@ -23,6 +23,7 @@ public abstract class SoundHub<TEnum> : LevelBasicSoundHub where TEnum : struct,
 
     // Where the sources' clips come from: rendered when the hub is prepared, or at the first play.
     SoundTable<TEnum>? _table;
+    Task? _ahead;
 
     public override Type SoundType => typeof(TEnum);
 
@@ -30,10 +31,24 @@ public abstract class SoundHub<TEnum> : LevelBasicSoundHub where TEnum : struct,
     public override void Prepare()
     {
         if (_table is null) return;
+        // Made ahead (or being made): wait for the worker rather than render any clip twice.
+        try { _ahead?.Wait(); }
+        catch (AggregateException) { }
+        _ahead = null;
         _table.Prewarm();
         foreach (var pair in soundPairs)
             if (pair.audioSource && pair.audioSource.Clip is null) pair.audioSource.Clip = _table.Clip(pair.sound);
         _table = null;
+    }
+
+    public override void PrepareAhead()
+    {
+        if (_table is not { } table || _ahead is not null) return;
+        // One worker, one clip after another: the scene playing meanwhile keeps the other cores.
+        _ahead = Task.Run(() =>
+        {
+            foreach (var sound in table.Described) table.Clip(sound);
+        });
     }
 
     public void PlaySound(TEnum value)

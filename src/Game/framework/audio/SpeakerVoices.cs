@@ -58,7 +58,14 @@ public static class SpeakerVoices
 
     static SpeakerVoices() => FrameSystems.Resetting += ForgetClips;
 
-    static void ForgetClips() => Clips.Clear();
+    static void ForgetClips()
+    {
+        Clips.Clear();
+        RenderedOnFrameThread = 0;
+    }
+
+    /// <summary>Lines rendered while the frame thread waited (at a scene's build or on the spot) since the engine started.</summary>
+    internal static int RenderedOnFrameThread { get; private set; }
 
     // The new scene's voice player has asked for its lines while it was built: what no loaded scene asked for goes.
     static void ForgetUnheld(Scene loaded)
@@ -101,6 +108,7 @@ public static class SpeakerVoices
         Log.Info($"Voice line {id} was not prepared when its scene loaded; rendering it now.");
         var clip = ClipCache.Voice(line);
         Clips[id] = (line, clip, holder);
+        RenderedOnFrameThread++;
         return clip;
     }
 
@@ -121,6 +129,8 @@ public static class SpeakerVoices
             if (IsPrepared(l.Id, l.Text, l.Voice)) Hold(l.Id, holder);
             else todo.Add(l);
         }
+        RenderedOnFrameThread += todo.Count;
+
         var clips = new AudioClip[todo.Count];
         Parallel.For(0, todo.Count, i => clips[i] = ClipCache.Voice(todo[i]));
         for (var i = 0; i < todo.Count; i++) Clips[todo[i].Id] = (todo[i], clips[i], holder);

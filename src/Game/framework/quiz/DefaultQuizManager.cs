@@ -4,6 +4,7 @@ using Codes.General.LevelBasic;
 using Codes.General.Pause;
 using Codes.General.StaticIndex;
 using Ponder;
+using Ponder.Content;
 using Ponder.Core;
 using Ponder.Diagnostics;
 using Ponder.Reactive;
@@ -164,6 +165,8 @@ public sealed class DefaultQuizManager : Component
         Log.Info($"Quiz round {(state == EQuizState.HasWon ? "won" : "lost")}: {text}");
         QuizTransitionInfo.currentTransitionInfo.AddedScore = (int)MathF.Floor(scale * score);
         _sequence.Kill();
+        // In a run the transition comes next: its sprites (as it last ran) are made while the round's end plays.
+        if (QuizTransitionInfo.currentTransitionInfo.LevelNumber != 0) Resources.PrepareScene(SceneIndex.quizTransition);
         this.AttachRxTimer(2f, () =>
         {
             QuizTransitionInfo.currentTransitionInfo.QuizState = state;

@@ -1,6 +1,7 @@
 using Codes.General.Audio;
 using Codes.General.StaticIndex;
 using Codes.Interface;
+using Ponder.Content;
 using Ponder.Core;
 using Ponder.Reactive;
 using Ponder.Tweening;
@@ -36,6 +37,7 @@ public sealed class QuizModeIntroTransitClickable : Component, IClickableItem
     public void OnBeingClicked()
     {
         _display?.MoveCameraUpAndTransit(buttonType == EButtonType.Back ? SceneIndex.modeSelection : SceneIndex.quizTransition);
+        if (buttonType == EButtonType.Continue) Resources.PrepareScene(SceneIndex.quizTransition);
         SoundPlayer.soundInstance?.PlayUiSound(EUiSound.Click);
         Transform.PunchScale(new Vector3(-0.1f), 0.2f, 10, 1f);
     }

@@ -3,10 +3,12 @@ using Codes.CommonScenes.LevelSelection;
 using Codes.General;
 using Codes.General.Audio;
 using Codes.General.IdleControl;
+using Codes.General.LevelBasic;
 using Codes.General.QuizMode;
 using Codes.General.StaticIndex;
 using Codes.Levels.Common.TweenAnim;
 using Ponder;
+using Ponder.Content;
 using Ponder.Core;
 using Ponder.Diagnostics;
 using Ponder.Rendering;
@@ -18,9 +20,10 @@ namespace Codes.CommonScenes.QuizTransition;
 /// The quiz run between two levels. When it starts it takes a working copy of the run record, charges a
 /// heart for a lost level and counts the level up, then either ends the run in defeat (no hearts left;
 /// tested first), ends it in victory (the target number of levels played), or raises the speed at levels
-/// 5, 20 and 25, brings the next philosopher round the globe and, 6 s in, lifts the camera and loads a
-/// random level's quiz scene. Everything runs in game time; the camera drops in from y 20 (1 s, out-cubic)
-/// and leaves the same way (1 s, in-cubic), and only then is the copy written back to the record.
+/// 5, 20 and 25, draws the next level (made ahead while the transition plays), brings the next philosopher
+/// round the globe and, 6 s in, lifts the camera and loads that level's quiz scene. Everything runs in game
+/// time; the camera drops in from y 20 (1 s, out-cubic) and leaves the same way (1 s, in-cubic), and only
+/// then is the copy written back to the record.
 /// </summary>
 public sealed class QuizTransitionManager : Component
 {
@@ -87,6 +90,8 @@ public sealed class QuizTransitionManager : Component
     ];
     readonly List<EPhilosopherType> _philosopherNames = new();
     Transform? _speedSign;
+    ELevelType? _nextLevel;
+    Queue<ELevelType>? _nextRecent;
 
     static readonly EPhilosopherType[] Philosophers = Enum.GetValues<EPhilosopherType>().Where(p => p != EPhilosopherType.None).ToArray();
 
@@ -128,6 +133,7 @@ public sealed class QuizTransitionManager : Component
         {
             SetLevelNumbers(_transitionInfo.LevelNumber);
             AdjustTimeScale();
+            DrawNextLevel();
             PlayTransitionSequence();
             music = lost ? EBgm.QuizTransitionNegative : EBgm.QuizTransitionNormal;
         }
@@ -308,18 +314,39 @@ public sealed class QuizTransitionManager : Component
     public List<ELevelType> BuiltQuizLevels() =>
         _quizLevels.Where(l => SceneManager.HasScene(StringUtility.GetLevelQuizSceneName(l))).ToList();
 
-    void GoToRandomLevel()
+    /// <summary>The level the camera will leave for (drawn when the transition starts); null when no level's quiz is built.</summary>
+    public ELevelType? NextLevel => _nextLevel;
+
+    /// <summary>
+    /// Draws the next level as the transition starts, so its sprites are made while the transition plays
+    /// (the scene's own list from its last run, and the level kit's and the level folder's for a level not
+    /// played yet) and its sound effects rendered. The draw is made on a copy of the run's queue: the queue
+    /// takes it only when the camera leaves.
+    /// </summary>
+    void DrawNextLevel()
     {
         var pool = BuiltQuizLevels();
-        if (pool.Count == 0)
+        if (pool.Count == 0) return;
+        _nextRecent = new Queue<ELevelType>(_transitionInfo.AppearedLevels ?? new Queue<ELevelType>());
+        var level = DrawNotRecent(_nextRecent, nonRepeatLevelLimit, pool);
+        _nextLevel = level;
+        Resources.PrepareScene(StringUtility.GetLevelQuizSceneName(level), LevelSceneKit.Sprites.Concat(new StageParts(level.ToString()).Sprites));
+        SoundPlayer.soundInstance?.HubOf(level)?.PrepareAhead();
+    }
+
+    void GoToRandomLevel()
+    {
+        if (_nextLevel is not { } level || _nextRecent is null)
         {
             Log.Info("No level's quiz is in the game yet; the run goes back to the quiz intro.");
             QuizTransitionInfo.currentTransitionInfo = QuizTransitionInfo.defaultTransitionInfo;
             SceneLoader.Load(SceneIndex.quizIntro);
             return;
         }
+        // In place: at a run's first transition this is the default record's own queue.
         var recent = _transitionInfo.AppearedLevels ??= new Queue<ELevelType>();
-        var level = DrawNotRecent(recent, nonRepeatLevelLimit, pool);
+        recent.Clear();
+        foreach (var l in _nextRecent) recent.Enqueue(l);
         SceneManager.LoadScene(StringUtility.GetLevelQuizSceneName(level));
     }
 }
