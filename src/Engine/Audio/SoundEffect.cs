@@ -12,7 +12,8 @@ namespace Ponder.Audio;
 public sealed class SoundEffect(string name) : IEnumerable<Tone>
 {
     readonly List<Tone> _tones = new();
-    AudioClip? _clip;
+    readonly object _rendering = new();
+    volatile AudioClip? _clip;
 
     public string Name { get; } = name;
     /// <summary>The loudness of every effect of the game unless a sound says otherwise.</summary>
@@ -26,8 +27,13 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
 
     public void Add(Tone tone) => _tones.Add(tone);
 
-    /// <summary>The rendered clip, made once.</summary>
-    public AudioClip Clip => _clip ??= Render();
+    /// <summary>The rendered clip, made once; a second thread asking while it renders waits for it (the start renders some in the background).</summary>
+    public AudioClip Clip => _clip ?? RenderOnce();
+
+    AudioClip RenderOnce()
+    {
+        lock (_rendering) return _clip ??= Render();
+    }
 
     public float Length => _tones.Count == 0 ? 0f : _tones.Max(t => t.End) + Tail;
 
