@@ -59,7 +59,7 @@ internal static class ScenesBenchmark
         var cache = Path.Combine(root, "cache");
         try
         {
-            Console.WriteLine($"{size}, uncapped, {frames} frames a scene, load average {LoadAverage()}");
+            Console.WriteLine($"{size}, uncapped, {frames} frames a scene, load average {MachineLoad.Now()}");
             if (!cold)
                 foreach (var name in names) RunChild(name, 1, size, root, cache);
             Console.WriteLine("scene | build (JIT) | first frame | mean | p99 | worst (frame) | again: build | first frame | B/frame | GCs | peak RSS");
@@ -68,7 +68,7 @@ internal static class ScenesBenchmark
                 var line = RunChild(name, frames, size, root, cache);
                 Console.WriteLine(line ?? $"{name} | failed");
             }
-            Console.WriteLine($"load average at the end {LoadAverage()}");
+            Console.WriteLine($"load average at the end {MachineLoad.Now()}");
             return 0;
         }
         finally
@@ -85,11 +85,6 @@ internal static class ScenesBenchmark
         return SceneCatalogue.GameScenes.ToList();
     }
 
-    static string LoadAverage()
-    {
-        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) + $" on {Environment.ProcessorCount} cores"; }
-        catch (IOException) { return "unknown"; }
-    }
 
     static string? RunChild(string scene, int frames, string size, string root, string cache)
     {

@@ -5,10 +5,13 @@ namespace Ponder.Bench;
 
 /// <summary>
 /// Start-up and memory, each in fresh processes, alternating: the game opening its first scene in a
-/// 1280×720 window (with a warm sprite cache, and with an empty one) against a bare raylib program that
-/// opens the same window and draws one texture. Reports the median time from process start to the first
-/// presented frame, the game's scene build time as it logs it, and the median peak resident memory over
-/// 120 frames. Usage: startup [--runs 5] [--scene NAME]
+/// 1280×720 window (with a warm sprite cache and JIT profile, and with an empty cache folder) against a bare
+/// raylib program that opens the same window and draws one texture. Every game run has a fresh data folder,
+/// so each is a first start without a save. Reports, as median and range, the time from process start to
+/// the first presented frame, the game's scene build time as it logs it, and the peak resident memory over
+/// 120 frames, and the load average before and after. --game DIR measures the Ponder.dll in DIR (a
+/// published copy) instead of the one built beside the benchmark.
+/// Usage: startup [--runs 7] [--scene NAME] [--game DIR]
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -21,22 +24,23 @@ internal static class StartupBenchmark
 
     public static int Run(string[] args)
     {
-        var runs = 5;
+        var runs = 7;
         string? scene = null;
+        var dir = AppContext.BaseDirectory;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--runs": runs = int.Parse(args[++i]); break;
                 case "--scene": scene = args[++i]; break;
+                case "--game": dir = Path.GetFullPath(args[++i]); break;
                 default:
                     Console.Error.WriteLine($"Unknown option {args[i]}");
                     return 2;
             }
         }
-        var dir = AppContext.BaseDirectory;
         var game = Path.Combine(dir, "Ponder.dll");
-        var self = Path.Combine(dir, "Ponder.Bench.dll");
+        var self = Path.Combine(AppContext.BaseDirectory, "Ponder.Bench.dll");
         if (!File.Exists(game))
         {
             Console.Error.WriteLine($"The game is not built next to the benchmark: {game}");
@@ -44,33 +48,40 @@ internal static class StartupBenchmark
         }
         var gameArgs = new List<string> { "exec", game, "--frames", Frames.ToString(), "--size", "1280x720" };
         if (scene is not null) gameArgs.AddRange(["--scene", scene]);
-        var coldCache = Path.Combine(Path.GetTempPath(), $"ponder-bench-cache-{Environment.ProcessId}");
+        var scratch = Path.Combine(Path.GetTempPath(), $"ponder-bench-startup-{Environment.ProcessId}");
+        var warmCache = Path.Combine(scratch, "warm-cache");
+        var coldCache = Path.Combine(scratch, "cold-cache");
+        var loadBefore = MachineLoad.Now();
 
-        // One untimed run of each fills the disk caches of the machine and of the game.
-        Measure(gameArgs, null);
-        Measure(["exec", self, BareChildMode], null);
+        // Untimed runs first fill the disk caches of the machine and the game's own (sprites, JIT profile).
+        for (var i = 0; i < 2; i++) Measure(gameArgs, warmCache, scratch);
+        Measure(["exec", self, BareChildMode], null, null);
         var warm = new List<Sample>();
         var cold = new List<Sample>();
         var bare = new List<Sample>();
         for (var r = 0; r < runs; r++)
         {
-            warm.Add(Measure(gameArgs, null));
+            warm.Add(Measure(gameArgs, warmCache, scratch));
             if (Directory.Exists(coldCache)) Directory.Delete(coldCache, true);
-            cold.Add(Measure(gameArgs, coldCache));
-            bare.Add(Measure(["exec", self, BareChildMode], null));
+            cold.Add(Measure(gameArgs, coldCache, scratch));
+            bare.Add(Measure(["exec", self, BareChildMode], null, null));
         }
-        if (Directory.Exists(coldCache)) Directory.Delete(coldCache, true);
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, true);
 
         var b = Summary(bare);
-        Console.WriteLine($"medians of {runs} runs, 1280x720");
+        Console.WriteLine($"{game}: medians (and ranges) of {runs} runs, 1280x720; load average {loadBefore} before, {MachineLoad.Now()} after");
         Console.WriteLine("program | first frame | scene build | peak memory | first frame / bare | memory / bare");
-        foreach (var (name, samples) in new[] { ("game, warm sprite cache", warm), ("game, empty sprite cache", cold), ("bare raylib", bare) })
+        foreach (var (name, samples) in new[] { ("game, warm cache", warm), ("game, first start", cold), ("bare raylib", bare) })
         {
             var s = Summary(samples);
-            Console.WriteLine($"{name,-24} | {s.FirstFrameMs,6:F0} ms | {(s.BuildMs > 0 ? $"{s.BuildMs,6:F0} ms" : "        -"),9} | {s.PeakMb,6:F1} MB | {s.FirstFrameMs / b.FirstFrameMs,5:F2} | {s.PeakMb / b.PeakMb,5:F2}");
+            string Range(Func<Sample, double> of, string format) => $"{samples.Min(of).ToString(format)}–{samples.Max(of).ToString(format)}";
+            var build = s.BuildMs > 0 ? $"{s.BuildMs:F0} ms ({Range(x => x.BuildMs, "F0")})" : "-";
+            Console.WriteLine($"{name,-17} | {s.FirstFrameMs:F0} ms ({Range(x => x.FirstFrameMs, "F0")}) | {build} | {s.PeakMb:F1} MB ({Range(x => x.PeakMb, "F1")}) | " +
+                              $"{s.FirstFrameMs / b.FirstFrameMs:F2} ({samples.Min(x => x.FirstFrameMs) / b.FirstFrameMs:F2}–{samples.Max(x => x.FirstFrameMs) / b.FirstFrameMs:F2}) | {s.PeakMb / b.PeakMb:F2}");
         }
         return 0;
     }
+
 
     static Sample Summary(List<Sample> s) =>
         new(Median(s.Select(x => x.FirstFrameMs)), Median(s.Select(x => x.BuildMs)), Median(s.Select(x => x.PeakMb)));
@@ -81,12 +92,21 @@ internal static class StartupBenchmark
         return v.Length == 0 ? 0 : v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
     }
 
-    /// <summary>Runs one child to its end: wall time until it says its first frame is up, its build line, and its peak memory.</summary>
-    static Sample Measure(IReadOnlyList<string> args, string? cacheDir)
+    /// <summary>
+    /// Runs one child to its end: wall time until it says its first frame is up, its build line, and its peak
+    /// memory. A game child gets its cache folder and a data folder of its own under <paramref name="scratch"/>, removed after.
+    /// </summary>
+    static Sample Measure(IReadOnlyList<string> args, string? cacheDir, string? scratch)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
         if (cacheDir is not null) info.Environment["XDG_CACHE_HOME"] = cacheDir;
+        string? data = null;
+        if (scratch is not null)
+        {
+            data = Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N"));
+            info.Environment["XDG_DATA_HOME"] = data;
+        }
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
         double first = double.NaN, build = 0, peakKb = 0;
@@ -107,6 +127,7 @@ internal static class StartupBenchmark
             Thread.Sleep(5);
         }
         reader.Wait();
+        if (data is not null && Directory.Exists(data)) Directory.Delete(data, true);
         return new Sample(first, build, peakKb / 1024);
     }
 

@@ -19,7 +19,10 @@ namespace Ponder.Bench;
 /// (the engine's draw phase against bare's DrawTexturePro loop) and its ratio; and the engine's whole
 /// frame on the CPU (input, updates, systems and drawing) for scale. Last, what a frame that types one
 /// new Chinese character (a new glyph for the atlas) costs over the same frame without one.
-/// Usage: window [--sprites 300,1000,3000] [--rounds 8] [--frames 60] [--nearest]
+/// The sub-millisecond submission times move with the machine's load, so each round's ratio is taken
+/// from the medians of that round's two runs, the side that goes first alternates from round to round,
+/// and the median of the rounds' ratios is printed with their middle half (25th to 75th percentile).
+/// Usage: window [--sprites 300,1000,3000] [--rounds 16] [--frames 40] [--nearest]
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -66,7 +69,7 @@ internal static class WindowBenchmark
     public static int Run(string[] args)
     {
         int[] counts = [300, 1000, 3000];
-        int rounds = 8, frames = 60;
+        int rounds = 16, frames = 40;
         var nearest = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -99,8 +102,8 @@ internal static class WindowBenchmark
             var engineTexture = new Texture("bench sprite", TextureSize, TextureSize, pixels.ToArray()) { Smooth = !nearest };
             var bare = BenchSprite.Upload(pixels, TextureSize, nearest);
 
-            Console.WriteLine($"{Width}x{Height}, {(nearest ? "nearest" : "default smooth")} sampling, {rounds} rounds of {frames} frames a side");
-            Console.WriteLine("sprites | engine frame | bare frame | ratio | engine submission | bare loop | CPU ratio | engine frame CPU");
+            Console.WriteLine($"{Width}x{Height}, {(nearest ? "nearest" : "default smooth")} sampling, {rounds} rounds of {frames} frames a side; load average {MachineLoad.Now()}");
+            Console.WriteLine("sprites | engine frame | bare frame | ratio (middle half) | engine submission | bare loop | CPU ratio (middle half) | engine frame CPU");
             foreach (var n in counts)
             {
                 var layout = MakeLayout(n);
@@ -110,16 +113,26 @@ internal static class WindowBenchmark
                 var engineCpu = new List<double>();
                 var bareCpu = new List<double>();
                 var engineAll = new List<double>();
+                var frameRatios = new List<double>();
+                var cpuRatios = new List<double>();
                 // Untimed frames first, so the engine's code runs fully compiled when it is measured.
                 RunEngine(layout, renderer, 150, [], [], []);
                 RunBare(layout, bare, 150, [], []);
                 for (var r = 0; r < rounds; r++)
                 {
-                    RunEngine(layout, renderer, frames, engineFrames, engineCpu, engineAll);
-                    RunBare(layout, bare, frames, bareFrames, bareCpu);
+                    List<double> ef = [], ec = [], bf = [], bc = [];
+                    if (r % 2 == 0) RunEngine(layout, renderer, frames, ef, ec, engineAll);
+                    RunBare(layout, bare, frames, bf, bc);
+                    if (r % 2 == 1) RunEngine(layout, renderer, frames, ef, ec, engineAll);
+                    frameRatios.Add(Median([.. ef]) / Median([.. bf]));
+                    cpuRatios.Add(Median([.. ec]) / Median([.. bc]));
+                    engineFrames.AddRange(ef);
+                    engineCpu.AddRange(ec);
+                    bareFrames.AddRange(bf);
+                    bareCpu.AddRange(bc);
                 }
-                double ef = Median(engineFrames), bf = Median(bareFrames), ec = Median(engineCpu), bc = Median(bareCpu), ea = Median(engineAll);
-                Console.WriteLine($"{n,7} | {ef,9:F2} ms | {bf,7:F2} ms | {ef / bf,5:F2} | {ec,14:F3} ms | {bc,6:F3} ms | {ec / bc,9:F2} | {ea,13:F3} ms");
+                double efm = Median(engineFrames), bfm = Median(bareFrames), ecm = Median(engineCpu), bcm = Median(bareCpu), ea = Median(engineAll);
+                Console.WriteLine($"{n,7} | {efm,9:F2} ms | {bfm,7:F2} ms | {Spread(frameRatios),19} | {ecm,14:F3} ms | {bcm,6:F3} ms | {Spread(cpuRatios),22} | {ea,13:F3} ms");
             }
             Raylib.UnloadTexture(bare);
             MeasureTyping();
@@ -283,6 +296,15 @@ internal static class WindowBenchmark
             cpuMs.Add(Ms(cpu));
         }
     }
+
+    /// <summary>"median (25th–75th percentile)" of the rounds' ratios.</summary>
+    static string Spread(List<double> ratios)
+    {
+        var sorted = ratios.OrderBy(x => x).ToArray();
+        double At(double q) => sorted[(int)Math.Round(q * (sorted.Length - 1))];
+        return $"{Median(ratios):F2} ({At(0.25):F2}–{At(0.75):F2})";
+    }
+
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ponder.Rendering;
 using Raylib_cs;
@@ -127,6 +128,8 @@ internal sealed unsafe class RaylibBatcher : IDisposable
         _indexCount += count;
     }
 
+    // Four times a sprite: inlined into the copy loop (without profile-guided tiers nothing else inlines it).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static GpuVertex Convert(in Vertex v, float highlight)
     {
         var c = v.Color;
@@ -142,6 +145,7 @@ internal sealed unsafe class RaylibBatcher : IDisposable
         return new GpuVertex { X = v.Position.X, Y = v.Position.Y, U = v.UV.X, V = v.UV.Y, Color = r | g << 8 | b << 16 | Byte(a) << 24 };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static uint Byte(float v) => (uint)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     void EnsureRoom(int vertices, int indices)

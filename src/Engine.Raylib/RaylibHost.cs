@@ -29,9 +29,10 @@ public static class RaylibHost
     /// <summary>
     /// Runs until the window closes. <paramref name="registerScenes"/> is called after the engine is set up
     /// and before the first scene loads; <paramref name="usage"/> is printed after a bad option (the
-    /// program's own options included). Returns the process exit code.
+    /// program's own options included); <paramref name="warmUp"/>, if given, runs on another thread while the
+    /// window opens (see <see cref="StartupWarmUp"/>). Returns the process exit code.
     /// </summary>
-    public static int Run(string[] args, Action registerScenes, string usage = HostOptions.Usage)
+    public static int Run(string[] args, Action registerScenes, string usage = HostOptions.Usage, Action? warmUp = null)
     {
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
@@ -49,6 +50,7 @@ public static class RaylibHost
         }
         using var heldUntilExit = folderLock;
         StartJitProfile();
+        StartupWarmUp.Begin(warmUp);
         // A first start has no drawn sprites on disk yet: let the SVG library load while the window opens.
         if (!HasCachedSprites()) SvgRasterizer.WarmUpInBackground();
         Log.OpenFile(Path.Combine(Application.DataPath, "ponder.log"));

@@ -2,6 +2,7 @@ using Codes.General.Language;
 using Codes.General.StaticIndex;
 using Codes.General;
 using Codes.General.SaveSystem;
+using Codes.General.Audio;
 using Ponder;
 using Ponder.RaylibBackend;
 
@@ -31,7 +32,7 @@ public static class Program
             RegisterScenes();
             FontCoverage.Report();
             StartAlone(options?.Scene, language, windowGiven: options?.Width is not null);
-        }, Usage);
+        }, Usage, WarmUp);
     }
 
     /// <summary>
@@ -47,6 +48,14 @@ public static class Program
     }
 
     internal static void RegisterScenes() => SceneCatalogue.Register();
+
+    /// <summary>What the start prepares while the window opens: the menus' and the quiz's sounds and the music.</summary>
+    static void WarmUp()
+    {
+        UiSounds.Sounds.Prewarm();
+        QuizReactionSounds.Sounds.Prewarm();
+        BgmTracks.WarmUp();
+    }
 
     /// <summary>Takes the game's own option, --language NAME (an <see cref="ELanguage"/> name), out of the arguments; the host reads the rest.</summary>
     internal static bool TakeLanguage(string[] args, out string[] rest, out ELanguage language, out string error)

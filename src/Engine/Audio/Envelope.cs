@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ponder.Audio;
 
 /// <summary>
@@ -19,6 +21,8 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public static Envelope Gate(float fade = 0.005f) => new(fade, 0f, 1f, fade);
 
     /// <summary>The level <paramref name="t"/> seconds after the start of a note held for <paramref name="held"/> seconds.</summary>
+    // Inlined: the effects renderer reads it every sample.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Level(float t, float held)
     {
         if (t < 0f) return 0f;
@@ -29,8 +33,10 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     }
 
     /// <summary>From 1 at 0 to exactly 0 at 1, exponentially (-60 dB at the end before the last bend).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Fall(float u) => (MathF.Exp(-Steep * u) - Floor) / (1f - Floor);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     float Hold(float t)
     {
         if (t < Attack) return t / Attack;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ponder.Audio;
 
 /// <summary>
@@ -11,6 +13,7 @@ public static class Loudness
     const int Segment = AudioClip.SampleRate / 10;
     const float AbsoluteGate = -70f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         var p = 0f;
@@ -80,6 +83,7 @@ public static class Loudness
     /// Scales to <paramref name="lufs"/> integrated loudness, or less if the peak would pass <paramref name="peakDb"/>.
     /// Returns the loudness reached.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float NormalizeIntegrated(Span<float> samples, int channels, float lufs, float peakDb)
     {
         var now = Integrated(samples, channels);
@@ -110,6 +114,7 @@ public static class Loudness
 
     // K-weighted energy (summed over the speakers) of each 100 ms segment; a partial last segment counts
     // only when the clip is shorter than a block.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static double[] WeightedSegments(ReadOnlySpan<float> samples, int channels, out int frames)
     {
         frames = samples.Length / channels;
@@ -135,6 +140,7 @@ public static class Loudness
     {
         double _a1, _a2, _b1, _b2;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public double Next(double x)
         {
             var s = 1.53512485958697 * x + _a1;

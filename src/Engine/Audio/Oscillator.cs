@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ponder.Audio;
 
 /// <summary>
@@ -16,6 +18,8 @@ internal struct Oscillator
     }
 
     /// <summary>The next sample at <paramref name="frequency"/> Hz.</summary>
+    // Inlined into the synthesisers' per-sample loops, where the shape's switch is the same every sample.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(Waveform wave, float frequency, float duty = 0.5f)
     {
         var dt = frequency / AudioClip.SampleRate;
@@ -23,7 +27,7 @@ internal struct Oscillator
         float v;
         switch (wave)
         {
-            case Waveform.Sine: v = MathF.Sin(p * MathF.Tau); break;
+            case Waveform.Sine: v = Sine(p); break;
             case Waveform.Saw: v = 2f * p - 1f - Blep(p, dt); break;
             case Waveform.Square:
                 v = (p < duty ? 1f : -1f) + Blep(p, dt);
@@ -36,8 +40,25 @@ internal struct Oscillator
             default: v = NextNoise(); break;
         }
         Phase += dt;
-        if (Phase >= 1.0) Phase -= Math.Floor(Phase);
+        if (Phase >= 1.0)
+        {
+            Phase -= 1.0;
+            if (Phase >= 1.0) Phase -= Math.Floor(Phase);
+        }
         return v;
+    }
+
+    /// <summary>
+    /// sin(2π <paramref name="turns"/>): folded to within a quarter turn of zero, then an odd polynomial, within
+    /// 4e-6 of the true sine (-108 dB) at a fraction of its cost; every ringing bell voice takes one a sample.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Sine(float turns)
+    {
+        if (turns is < 0f or >= 1f) turns -= MathF.Floor(turns);
+        var t = turns < 0.25f ? turns : turns < 0.75f ? 0.5f - turns : turns - 1f;
+        var t2 = t * t;
+        return t * (6.2831855f + t2 * (-41.341702f + t2 * (81.60522f + t2 * (-76.70417f + t2 * 42.007797f))));
     }
 
     public float NextNoise()
@@ -50,6 +71,7 @@ internal struct Oscillator
         return (x >> 8) * (2f / 16777216f) - 1f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Blep(float t, float dt)
     {
         if (dt <= 0f) return 0f;

@@ -247,6 +247,18 @@ internal sealed class SongPlayer : IAudioGenerator
         var f0 = 0;
         var levelNow = Level(v, env, age, held);
         var modNow = Vibrato(ins, age, vib);
+        // The voice's state in locals for the loop: the stores into the output would otherwise make the
+        // compiler read every field back each sample.
+        var osc1 = v.Osc1;
+        var osc2 = v.Osc2;
+        var filter = v.Filter;
+        var filter2 = v.Filter2;
+        var wave1 = ins.Wave;
+        var duty = ins.Duty;
+        var freq1 = v.Frequency;
+        var gain1 = 1f - mix2;
+        bool wide = v.Wide, filtered = v.UsesFilter;
+        float left1 = v.Left1, right1 = v.Right1, left2 = v.Left2, right2 = v.Right2, sendGain = v.Send;
         while (f0 < frames)
         {
             var t = (float)(age / sr);
@@ -261,29 +273,29 @@ internal sealed class SongPlayer : IAudioGenerator
             for (var k = 0; k < count; k++)
             {
                 var f = f0 + k;
-                var s1 = v.Osc1.Next(ins.Wave, v.Frequency * pitch * mod, ins.Duty) * (1f - mix2);
-                var s2 = mix2 > 0 ? v.Osc2.Next(wave2, freq2 * pitch * mod, ins.Duty) * mix2 : 0f;
-                if (v.Wide)
+                var s1 = osc1.Next(wave1, freq1 * pitch * mod, duty) * gain1;
+                var s2 = mix2 > 0 ? osc2.Next(wave2, freq2 * pitch * mod, duty) * mix2 : 0f;
+                if (wide)
                 {
-                    if (v.UsesFilter)
+                    if (filtered)
                     {
-                        s1 = v.Filter.LowPass(s1);
-                        s2 = v.Filter2.LowPass(s2);
+                        s1 = filter.LowPass(s1);
+                        s2 = filter2.LowPass(s2);
                     }
                     s1 *= level;
                     s2 *= level;
-                    dest[2 * f] += s1 * v.Left1 + s2 * v.Left2;
-                    dest[2 * f + 1] += s1 * v.Right1 + s2 * v.Right2;
-                    send[f] += (s1 + s2) * v.Send;
+                    dest[2 * f] += s1 * left1 + s2 * left2;
+                    dest[2 * f + 1] += s1 * right1 + s2 * right2;
+                    send[f] += (s1 + s2) * sendGain;
                 }
                 else
                 {
                     var s = s1 + s2;
-                    if (v.UsesFilter) s = v.Filter.LowPass(s);
+                    if (filtered) s = filter.LowPass(s);
                     s *= level;
-                    dest[2 * f] += s * v.Left1;
-                    dest[2 * f + 1] += s * v.Right1;
-                    send[f] += s * v.Send;
+                    dest[2 * f] += s * left1;
+                    dest[2 * f + 1] += s * right1;
+                    send[f] += s * sendGain;
                 }
                 level += dl;
                 mod += dm;
@@ -293,6 +305,10 @@ internal sealed class SongPlayer : IAudioGenerator
             levelNow = levelNext;
             modNow = modNext;
         }
+        v.Osc1 = osc1;
+        v.Osc2 = osc2;
+        v.Filter = filter;
+        v.Filter2 = filter2;
         v.Age = age;
     }
 

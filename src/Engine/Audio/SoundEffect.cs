@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Ponder.Audio;
 
@@ -11,7 +12,8 @@ namespace Ponder.Audio;
 public sealed class SoundEffect(string name) : IEnumerable<Tone>
 {
     readonly List<Tone> _tones = new();
-    AudioClip? _clip;
+    readonly object _rendering = new();
+    volatile AudioClip? _clip;
 
     public string Name { get; } = name;
     /// <summary>The loudness of every effect of the game unless a sound says otherwise.</summary>
@@ -25,8 +27,13 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
 
     public void Add(Tone tone) => _tones.Add(tone);
 
-    /// <summary>The rendered clip, made once.</summary>
-    public AudioClip Clip => _clip ??= Render();
+    /// <summary>The rendered clip, made once; a second thread asking while it renders waits for it (the start renders some in the background).</summary>
+    public AudioClip Clip => _clip ?? RenderOnce();
+
+    AudioClip RenderOnce()
+    {
+        lock (_rendering) return _clip ??= Render();
+    }
 
     /// <summary>True once the clip is made or taken.</summary>
     public bool IsRendered => _clip is not null;
@@ -51,6 +58,7 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
     /// Takes out each channel's mean with a raised-cosine bump as long as the clip, so what remains has no
     /// DC and still starts and ends where it did.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void RemoveDc(Span<float> samples, int channels)
     {
         var frames = samples.Length / channels;
@@ -74,6 +82,9 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
         }
     }
 
+    // Run once per effect, mostly at start and at a scene's build, often before tiered compilation would
+    // reach it: compiled optimised at once (the per-sample envelope and oscillator calls inlined).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void RenderTone(Tone t, float[] data, uint seed)
     {
         const float sr = AudioClip.SampleRate;
@@ -98,7 +109,7 @@ public sealed class SoundEffect(string name) : IEnumerable<Tone>
             if (idx * 2 + 1 >= data.Length) break;
             var time = i / sr;
             var u = t.Length > 0 ? MathF.Min(time / t.Length, 1f) : 1f;
-            var freq = f0 * MathF.Pow(f1 / f0, u);
+            var freq = f1 == f0 ? f0 : f0 * MathF.Pow(f1 / f0, u);
             if (t.VibratoDepth > 0) freq *= MathF.Pow(2f, t.VibratoDepth / 12f * MathF.Sin(MathF.Tau * t.VibratoRate * time));
             var v = osc.Next(t.Wave, freq, t.Duty);
             if (c0 > 0)

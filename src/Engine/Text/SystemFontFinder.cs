@@ -31,6 +31,23 @@ internal sealed class SystemFontFinder : IFontFinder
     /// <summary>fc-match processes started so far.</summary>
     internal int FcMatchRuns { get; private set; }
 
+    // Kept for the life of the process: a face the main thread may be handed too must not be disposed here.
+    static SKTypeface?[] _warmFaces = [];
+
+    /// <summary>
+    /// Asks the font manager once for the primary families and a Han, kana and hangul character, so fontconfig
+    /// has read its configuration and caches before the main thread asks; safe on another thread.
+    /// </summary>
+    internal static void WarmUp()
+    {
+        var manager = SKFontManager.Default;
+        _warmFaces =
+        [
+            .. FontLibrary.PrimaryFamilies.Select(f => manager.MatchFamily(f, SKFontStyle.Normal)),
+            .. new[] { 0x4E2D, 0x3042, 0xD55C }.Select(c => manager.MatchCharacter(null, SKFontStyle.Normal, [ManagerLanguage(FontLibrary.DefaultHanLanguage)], c)),
+        ];
+    }
+
     static SKFontStyle Style(bool bold) => bold ? SKFontStyle.Bold : SKFontStyle.Normal;
 
     public (SKTypeface face, string source)? Family(string family, bool bold)

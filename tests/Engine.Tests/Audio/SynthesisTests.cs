@@ -137,6 +137,20 @@ public class SynthesisTests
         }));
     }
 
+    [Theory]
+    [InlineData(0.0, 1.0)]
+    [InlineData(-3.0, 3.0)]
+    public void The_oscillators_sine_stays_within_a_hair_of_the_true_sine_over_any_number_of_turns(double from, double to)
+    {
+        var worst = 0.0;
+        for (var i = 0; i <= 100_000; i++)
+        {
+            var turns = from + (to - from) * i / 100_000;
+            worst = Math.Max(worst, Math.Abs(Oscillator.Sine((float)turns) - Math.Sin(2 * Math.PI * turns)));
+        }
+        Assert.InRange(worst, 0, 1e-5);
+    }
+
     [Fact]
     public void A_pitch_sweep_moves_from_start_to_end_frequency()
     {

@@ -229,9 +229,23 @@ public static class BgmTracks
     /// <summary>The song of a track; null for <see cref="EBgm.None"/> and unknown values.</summary>
     public static Song? Describe(EBgm bgm)
     {
-        if (Built.TryGetValue(bgm, out var song)) return song;
-        if (!Builders.TryGetValue(bgm, out var build)) return null;
-        return Built[bgm] = build();
+        lock (Built)
+        {
+            if (Built.TryGetValue(bgm, out var song)) return song;
+            if (!Builders.TryGetValue(bgm, out var build)) return null;
+            return Built[bgm] = build();
+        }
+    }
+
+    /// <summary>
+    /// Every track described and the menu song's drums rendered, for the start to do on another thread
+    /// while the window opens (the music service describes them all when it is built, and the menus play
+    /// the menu song first).
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (var bgm in Builders.Keys) Describe(bgm);
+        foreach (var track in Describe(EBgm.MenuBgm)!.Tracks) _ = track.Instrument.Drum?.Clip;
     }
 
     /// <summary>The looping clip of a track, rendered as it plays; null for <see cref="EBgm.None"/>.</summary>
