@@ -112,6 +112,15 @@ public class MusicTests : GameTest
         Assert.False(Player.bgmPairs.First(p => p.bgmType == EBgm.MenuBgm).bgmAudio.IsPlaying);
     }
 
+    [Fact]
+    public void The_start_s_warm_up_renders_every_song_s_drums_so_no_song_renders_them_when_it_first_plays()
+    {
+        BgmTracks.WarmUp();
+        var unrendered = Enum.GetValues<EBgm>().Select(BgmTracks.Describe).OfType<Song>()
+            .SelectMany(song => song.Tracks.Where(t => t.Instrument.Drum is { IsRendered: false }).Select(t => $"{song.Name}: {t.Instrument.Name}"));
+        Assert.Empty(unrendered);
+    }
+
     [Theory]
     [InlineData(0, -80f)]
     [InlineData(1, -30f)]

@@ -238,14 +238,18 @@ public static class BgmTracks
     }
 
     /// <summary>
-    /// Every track described and the menu song's drums rendered, for the start to do on another thread
-    /// while the window opens (the music service describes them all when it is built, and the menus play
-    /// the menu song first).
+    /// Every track described and every song's drums rendered, for the start to do on another thread
+    /// while the window opens (the music service describes them all when it is built; the menu song's
+    /// drums come first, as the menus play it first, and the rest would otherwise be rendered on the
+    /// frame thread when a quiz or level song first starts).
     /// </summary>
     public static void WarmUp()
     {
         foreach (var bgm in Builders.Keys) Describe(bgm);
-        foreach (var track in Describe(EBgm.MenuBgm)!.Tracks) _ = track.Instrument.Drum?.Clip;
+        var songs = Builders.Keys.Where(b => b != EBgm.MenuBgm).Prepend(EBgm.MenuBgm);
+        foreach (var bgm in songs)
+            if (Describe(bgm) is { } song)
+                foreach (var track in song.Tracks) _ = track.Instrument.Drum?.Clip;
     }
 
     /// <summary>The looping clip of a track, rendered as it plays; null for <see cref="EBgm.None"/>.</summary>
