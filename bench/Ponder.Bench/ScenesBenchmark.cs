@@ -88,20 +88,11 @@ internal static class ScenesBenchmark
 
     static string? RunChild(string scene, int frames, string size, string root, string cache)
     {
-        var data = Path.Combine(root, "data-" + Guid.NewGuid().ToString("N"));
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Ponder.Bench.dll"), ChildMode, scene, frames.ToString(CultureInfo.InvariantCulture), size })
-            info.ArgumentList.Add(a);
-        info.Environment["XDG_DATA_HOME"] = data;
-        info.Environment["XDG_CACHE_HOME"] = cache;
-        using var p = Process.Start(info)!;
         string? result = null;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        while (p.StandardOutput.ReadLine() is { } line)
+        GameChild.Run(ChildMode, [scene, frames.ToString(CultureInfo.InvariantCulture), size], root, cache, line =>
+        {
             if (line.StartsWith(ResultMark, StringComparison.Ordinal)) result = line[ResultMark.Length..];
-        p.WaitForExit();
-        if (Directory.Exists(data)) Directory.Delete(data, true);
+        });
         return result;
     }
 
@@ -110,25 +101,8 @@ internal static class ScenesBenchmark
     {
         var scene = args[0];
         var frames = int.Parse(args[1], CultureInfo.InvariantCulture);
-        var size = args[2].Split('x').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-        if (!DisplayProbe.TryOpen(out var problem, out _, out var probe))
+        return GameChild.InWindow(args[2], () =>
         {
-            Console.Error.WriteLine(problem);
-            return 1;
-        }
-        var platform = new RaylibPlatform(size[0], size[1], capped: false);
-        // Held until the window is up: closing the display's only connection first can reset a virtual screen.
-        probe?.Dispose();
-        var renderer = new RaylibRenderer();
-        RaylibAudioOutput? audio = null;
-        try
-        {
-            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
-            audio = RaylibAudioOutput.TryStart();
-            AudioSystem.SetOutput(audio);
-            Resources.PixelsPerUnit = platform.Height / 10f;
-            SceneCatalogue.Register();
-            KeptServices.ReadSaveFirst(() => { });
 
             var jit = JitInfo.GetCompilationTime();
             var build = Stopwatch.StartNew();
@@ -167,14 +141,7 @@ internal static class ScenesBenchmark
             Console.WriteLine(ResultMark + string.Create(CultureInfo.InvariantCulture,
                 $"{scene} | {buildMs:F0} ms ({buildJitMs:F0}) | {times[0]:F1} ms | {mean:F2} ms | {p99:F1} ms | {worst:F1} ms ({worstAt}) | {againMs:F0} ms | {againFirst:F1} ms | {perFrame:F0} | {gcs} | {PeakMb():F0} MB"));
             return 0;
-        }
-        finally
-        {
-            Engine.Shutdown();
-            audio?.Dispose();
-            renderer.Dispose();
-            platform.Dispose();
-        }
+        });
     }
 
     static double TimedFrame()

@@ -53,13 +53,13 @@ internal static class SwitchBenchmark
         var cache = Path.Combine(root, "cache");
         try
         {
-            Console.WriteLine($"{size}, uncapped, load average {ScenesBenchmarkLoad()}");
+            Console.WriteLine($"{size}, uncapped, load average {MachineLoad.Now()}");
             var list = pairs.Split(',');
             if (!cold)
                 foreach (var pair in list) RunChild(pair, 1, size, root, cache);
             Console.WriteLine("switch | round end → transition build | transition worst (frame) | next build | its first frame | next worst after | worst frame of the switch | frames over 33 ms");
             foreach (var pair in list) Console.WriteLine(RunChild(pair, after, size, root, cache) ?? $"{pair} | failed");
-            Console.WriteLine($"load average at the end {ScenesBenchmarkLoad()}");
+            Console.WriteLine($"load average at the end {MachineLoad.Now()}");
             return 0;
         }
         finally
@@ -68,29 +68,15 @@ internal static class SwitchBenchmark
         }
     }
 
-    static string ScenesBenchmarkLoad()
-    {
-        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) + $" on {Environment.ProcessorCount} cores"; }
-        catch (IOException) { return "unknown"; }
-    }
 
     static string? RunChild(string pair, int after, string size, string root, string cache)
     {
-        var data = Path.Combine(root, "data-" + Guid.NewGuid().ToString("N"));
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Ponder.Bench.dll"), ChildMode, pair, after.ToString(CultureInfo.InvariantCulture), size })
-            info.ArgumentList.Add(a);
-        info.Environment["XDG_DATA_HOME"] = data;
-        info.Environment["XDG_CACHE_HOME"] = cache;
-        using var p = Process.Start(info)!;
         string? result = null;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        while (p.StandardOutput.ReadLine() is { } line)
+        GameChild.Run(ChildMode, [pair, after.ToString(CultureInfo.InvariantCulture), size], root, cache, line =>
+        {
             if (line.StartsWith(ResultMark, StringComparison.Ordinal)) result = line[ResultMark.Length..];
             else if (line.StartsWith(DetailMark, StringComparison.Ordinal) && after > 1) Console.WriteLine("  " + line[DetailMark.Length..]);
-        p.WaitForExit();
-        if (Directory.Exists(data)) Directory.Delete(data, true);
+        });
         return result;
     }
 
@@ -100,24 +86,8 @@ internal static class SwitchBenchmark
         var levels = args[0].Split(':').Select(Enum.Parse<ELevelType>).ToArray();
         var (from, to) = (levels[0], levels[1]);
         var after = int.Parse(args[1], CultureInfo.InvariantCulture);
-        var size = args[2].Split('x').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-        if (!DisplayProbe.TryOpen(out var problem, out _, out var probe))
+        return GameChild.InWindow(args[2], () =>
         {
-            Console.Error.WriteLine(problem);
-            return 1;
-        }
-        var platform = new RaylibPlatform(size[0], size[1], capped: false);
-        probe?.Dispose();
-        var renderer = new RaylibRenderer();
-        RaylibAudioOutput? audio = null;
-        try
-        {
-            Engine.Initialize(new EngineOptions { Platform = platform, Renderer = renderer, Input = new RaylibInput() });
-            audio = RaylibAudioOutput.TryStart();
-            AudioSystem.SetOutput(audio);
-            Resources.PixelsPerUnit = platform.Height / 10f;
-            SceneCatalogue.Register();
-            KeptServices.ReadSaveFirst(() => { });
             // Only the two levels' quiz scenes, and the first one just played: the draw can only bring the second.
             foreach (var level in Enum.GetValues<ELevelType>())
                 if (level != from && level != to) SceneManager.Unregister(StringUtility.GetLevelQuizSceneName(level));
@@ -178,14 +148,7 @@ internal static class SwitchBenchmark
             Console.WriteLine(ResultMark + string.Create(CultureInfo.InvariantCulture,
                 $"{from} → {to} | {times[transitionAt].ms:F1} ms | {tWorst:F1} ms ({tWorstAt}) | {times[nextAt].ms:F1} ms | {times[nextAt + 1].ms:F1} ms | {nWorst:F1} ms ({nWorstAt}) | {worst:F1} ms ({worstOf}) | {over}"));
             return 0;
-        }
-        finally
-        {
-            Engine.Shutdown();
-            audio?.Dispose();
-            renderer.Dispose();
-            platform.Dispose();
-        }
+        });
     }
 
     static double Frame()

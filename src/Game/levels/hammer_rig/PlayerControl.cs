@@ -10,7 +10,7 @@ namespace Plugins.HammerRig;
 /// <summary>
 /// The rig's climber: each physics step the hammer chases the pointer's offset from the screen's centre (the
 /// camera follows the body, so the centre stands for it) within <see cref="maxRange"/>, a fifth of the gap a step,
-/// and while it touches something solid on "Default" it pulls the body (at most 6 units a second after a pull).
+/// and while it touches something solid on the <see cref="Layers.Default"/> layer it pulls the body (at most 6 units a second after a pull).
 /// The body itself must lie on another layer, or the hammer would always hold on to it.
 /// </summary>
 public sealed class PlayerControl : Component
